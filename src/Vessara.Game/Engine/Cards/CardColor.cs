@@ -1,0 +1,15 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The four tints of a card image. The values come from the layout; <see cref="NormalDisable"/> must
+/// differ from the others, because a card's playability is recognised by that tint alone.
+/// </summary>
+public sealed class CardColor
+{
+    public Color Normal;
+    public Color Hukam;
+    public Color NormalDisable;
+    public Color Selected;
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Globalization;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class GameUtility
+{
+    public const string NotEnoughCoinsToPlayTable = "You do not have enough coins to PLAY TABLE! Spin the free coins wheel or visit the store to get more.";
+    public const string NotEnoughCoinsToPlay = "You do not have enough coins to PLAY! Spin the free coins wheel or visit the store to get more.";
+    public const string NotEnoughCoins = "You do not have enough coins! Spin the free coins wheel or visit the store to get more.";
+
+    /// <summary>The screen area where popups open: the dashboard's panel, else the table's popup layer.</summary>
+    public Node PopupParent => Dashboard.Inst?.dashboardPrefebUI ?? PlayingScript.Inst?.PlayingPrefebParent ?? World.SceneRoot;
+
+    /// <summary>Creates an alert in <paramref name="parent"/> (the current popup area by default).</summary>
+    public AlertUI? CreateAlert(Node? parent = null)
+    {
+        if (alertPrefeb is null) return null;
+        return World.Instantiate(alertPrefeb, parent ?? PopupParent).GetComponent<AlertUI>();
+    }
+
+    /// <summary>The not-enough-coins alert with its coin buttons.</summary>
+    public void ShowCoinsAlert(string message, Node? parent = null) =>
+        CreateAlert(parent)?.Show("Alert", message, AlertUI.Buttons.Buy, AlertUI.Buttons.Free);
+
+    private void ShowAlertInPopupParent(string titleText, string message) =>
+        CreateAlert()?.Show(titleText, message, AlertUI.Buttons.Ok);
+
+    public void ShowToastMsg(string str, int duration) => World.Services.Get<IToasts>().Show(str, duration);
+
+    /// <summary>The coin toast; runs on <paramref name="owner"/>, so it is dropped if that screen goes first.</summary>
+    public Routine ShowCustomToastMessage(Component owner, double coins, float wait) =>
+        owner.StartCoroutine(CoinToast(coins, wait));
+
+    private IEnumerator CoinToast(double coins, float wait)
+    {
+        yield return new WaitForSecondsRealtime(wait);
+        PlaySFX(Sfx.Coins);
+        ShowToastMsg(coins.ToString("G", CultureInfo.InvariantCulture) + " coins added to your account.", 2);
+    }
+
+    /// <summary>The out-of-coins alert four seconds on; runs on <paramref name="owner"/>, so it is dropped if that object goes first.</summary>
+    public Routine DisplayOutOfChipsAlert(Component owner) => owner.StartCoroutine(OutOfChipsAlert());
+
+    private IEnumerator OutOfChipsAlert()
+    {
+        yield return new WaitForSeconds(4f);
+        ShowCoinsAlert(NotEnoughCoins);
+    }
+
+    public void OnDialogInfo(string title, string msg, string okBtn, Action? okCallback = null) =>
+        World.Services.Get<INativeDialog>().Show(title, msg, okBtn, okCallback);
+}

@@ -1,0 +1,244 @@
+using System.Globalization;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The one long-lived game state: settings, profile, the chosen table, card art, audio and screen
+/// templates. Created in the first scene and kept across every scene load.
+/// </summary>
+public sealed partial class GameUtility : Component
+{
+    public static GameUtility? Inst { get; private set; }
+
+    // Settings in memory
+    public bool isMusic;
+    public bool isSound;
+    public bool isVibrate;
+
+    // Profile
+    public ProfileData _profileInfo = new();
+    public Sprite? profile_pic;
+    public string tempProfilePath = "";
+    public string GameIconPath = "";
+
+    // Table and match
+    public TableInfo _tableInfo = new();
+    public List<TablePlayerUIInfo> _playersUIInfo = new();
+    public int numOfPlayer;
+    public double enterCoins;
+    public int playTableIndex = -1;
+    public bool isWongame;
+    public bool fromSplash = true;
+    public readonly long[] betOptions = [100, 200, 500, 1000, 1500, 2000, 2500, 3000, 3500, 5000, 5500, 10000];
+    public string NextScene = "";
+
+    // Card art
+    public Sprite[] OriginalCard = [];
+    public Sprite[] OneDeckCard = [];
+    public Sprite[] DeckCards = [];
+    public int selectedDeckCardIndex = -1;
+    public CardColor Card_Color = new();
+    public List<Sprite> AvatrList = new();
+
+    // Audio
+    public AudioClip?[] _Clips = [];
+    public AudioSource SFX = null!;
+    public AudioSource BG = null!;
+
+    // Screen templates, placed by the first scene's layout
+    public Func<World, Node>? PlayOnTable;
+    public Func<World, Node>? BetSelectionPopup;
+    public Func<World, Node>? alertPrefeb;
+    public Func<World, Node>? ChipsMc;
+
+    // Assets placed by the layout
+    public Sprite? gameIcon;
+    public Sprite? defaultPic;
+    public string BaseXmlFile = "[]";
+    public string _shareTxt = "";
+
+    // Maker's server and tracking
+    public List<string> liststr = new();
+    public float version;
+
+    private IAnalytics Analytics => World.Services.Get<IAnalytics>();
+    private ITrackingCounters Tracking => World.Services.Get<ITrackingCounters>();
+    private IStoreServices Store => World.Services.Get<IStoreServices>();
+    private KeyValueStore Prefs => World.Store;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        Node.MarkSurvivesSceneLoad();
+        isMusic = Prefs.GetInt(StoredKeys.Music, 1) == 1;
+        isSound = Prefs.GetInt(StoredKeys.Sound, 1) == 1;
+        isVibrate = Prefs.GetInt(StoredKeys.Vibrate, 1) == 1;
+        OriginalCard = World.Resources.LoadFolder("Cards");
+        AvatrList = World.Resources.LoadFolder("Avatar").ToList();
+        GameIconPath = World.DataFolder + "/icon.png";
+        WritePicture(GameIconPath, gameIcon);
+        tempProfilePath = World.DataFolder + "/profilepic.png";
+        version = ReadVersion(World.Device.AppVersion);
+        LoadData();
+        numOfPlayer = 4;
+        Tracking.RequestMoreGames();
+        PlayBG();
+    }
+
+    protected override void Start()
+    {
+        OneDeckCard = OriginalCard;
+        var isNew = Prefs.GetInt(StoredKeys.IsNew, 1);
+        Analytics.LogEvent("fresh_installs", new Dictionary<string, string>
+        {
+            ["user_open"] = "Yes",
+            ["user_open_ipv4"] = World.Device.IPv4,
+            ["user_open_ipv6"] = World.Device.IPv6,
+            ["scr_game_fresh"] = isNew == 1 ? "Yes" : "No",
+        });
+        if (isNew == 1)
+        {
+            Prefs.SetInt(StoredKeys.IsNew, 0);
+            Prefs.Save();
+            liststr.Add("no_of_first_time_users");
+            liststr.Add("signup");
+        }
+        else
+        {
+            liststr.Add("no_of_repeat_users");
+        }
+        if (liststr.Count > 0) Tracking.Submit(liststr);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveData();
+    }
+
+    protected override void OnApplicationQuit() => SaveData();
+
+    public void LoadData()
+    {
+        _profileInfo = new ProfileData();
+        _tableInfo = new TableInfo();
+        var name = "guest-" + World.Device.Name;
+        _profileInfo.myInfo.username = name.Length > 10 ? name[..10] : name;
+
+        if (Prefs.HasKey(StoredKeys.PlayerInfo) && ReadStoredProfile() is { } stored)
+        {
+            _profileInfo = stored;
+        }
+        else
+        {
+            _profileInfo.userStatistic = new UserStatistics();
+            AddRobot(_profileInfo);
+            WritePicture(tempProfilePath, defaultPic);
+        }
+        if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
+        _profileInfo.myInfo.profileUrl = tempProfilePath;
+        profile_pic = ReadPicture(tempProfilePath) ?? defaultPic;
+        Prefs.DeleteKey(StoredKeys.ProfileUnlock);
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// An unreadable stored profile is copied to a file of its own before a fresh one replaces it,
+    /// so the player's coins can still be recovered by hand.
+    /// </summary>
+    private ProfileData? ReadStoredProfile()
+    {
+        var text = Prefs.GetString(StoredKeys.PlayerInfo);
+        if (JsonRecord.TryRead<ProfileData>(text, out var profile, out var error) && profile is not null)
+        {
+            profile.myInfo ??= new PlayerDetail();
+            profile.userStatistic ??= new UserStatistics();
+            profile.RoboPlayerDetails ??= new List<PlayerDetail>();
+            return profile;
+        }
+        var keptAt = Path.Combine(World.DataFolder, $"playerInfo-unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}.json");
+        AtomicFile.Write(keptAt, System.Text.Encoding.UTF8.GetBytes(text));
+        Log.Warning($"Stored profile could not be read ({error}); kept it in {keptAt} and started a fresh profile.");
+        return null;
+    }
+
+    public void SaveData()
+    {
+        Prefs.SetInt(StoredKeys.Vibrate, isVibrate ? 1 : 0);
+        Prefs.SetInt(StoredKeys.Sound, isSound ? 1 : 0);
+        Prefs.SetInt(StoredKeys.Music, isMusic ? 1 : 0);
+        Prefs.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(_profileInfo));
+        Prefs.Save();
+    }
+
+    public static string FormatNumber(double num) => NumberFormat.Coins(num);
+
+    /// <summary>Shuffles in place with one draw in [0, 1] per position; a draw of exactly 1 takes the last element.</summary>
+    public static void Shuffle<T>(IList<T> array, IRandomSource random)
+    {
+        var n = array.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = random.Range(0f, 1f);
+            var j = Math.Min(i + (int)Math.Floor(r * (n - i)), n - 1);
+            (array[i], array[j]) = (array[j], array[i]);
+        }
+    }
+
+    public void Shuffle<T>(IList<T> array) => Shuffle(array, Random);
+
+    /// <summary>A random amount in [min, max) raised to the next multiple of <paramref name="diff"/>.</summary>
+    public static int getRandomNumberForBonusCoins(int min, int max, int diff, IRandomSource random)
+    {
+        var n = random.Range(min, max);
+        var r = n - n / diff * diff;
+        return r > 0 ? n - r + diff : n;
+    }
+
+    public bool internetAvail => World.Device.IsReachable;
+
+    public string getShareRateUrl => Store.DetailsPageUrl(World.Device.AppIdentifier);
+
+    public void DirectRateApp() => Store.OpenLink("market://details?id=" + World.Device.AppIdentifier);
+
+    public void RateApp() => Store.RequestRating(World.Device.AppIdentifier);
+
+    private float ReadVersion(string text)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        Log.Warning($"Application version \"{text}\" is not a decimal number; using 0.");
+        return 0f;
+    }
+
+    private void WritePicture(string path, Sprite? picture)
+    {
+        if (picture is null) return;
+        try
+        {
+            AtomicFile.Write(path, ImageCodec.EncodePng(picture));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write picture {path}: {ex.Message}");
+        }
+    }
+
+    private Sprite? ReadPicture(string path)
+    {
+        try
+        {
+            return ImageCodec.Decode(File.ReadAllBytes(path), "profilepic", Log);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read picture {path}: {ex.Message}");
+            return null;
+        }
+    }
+}

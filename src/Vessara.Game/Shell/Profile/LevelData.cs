@@ -1,0 +1,8 @@
+namespace Vessara.Game;
+
+public sealed class LevelData
+{
+    public int Level;
+    public int TotalPoint;
+    public int ReachedPoint;
+}

@@ -1,0 +1,13 @@
+namespace Vessara.Game;
+
+/// <summary>Names in the key/value store that the shell owns.</summary>
+public static class StoredKeys
+{
+    public const string PlayerInfo = "playerInfo";
+    public const string Music = "music";
+    public const string Sound = "sound";
+    public const string Vibrate = "vibrate";
+    public const string IsNew = "isNew";
+    public const string ProfileUnlock = "profileUnlock";
+    public const string Session = "session";
+}

@@ -1,0 +1,8 @@
+namespace Vessara.Runtime;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,18 @@
+namespace Vessara.Runtime;
+
+/// <summary>The keys the game listens to; <see cref="Back"/> is the phone's back key (Escape on a desktop).</summary>
+public enum Key
+{
+    Back,
+    Enter,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Backspace,
+    Delete,
+    Home,
+    End,
+    Tab,
+}

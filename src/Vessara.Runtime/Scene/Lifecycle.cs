@@ -1,0 +1,158 @@
+namespace Vessara.Runtime;
+
+/// <summary>Calls the component hooks at the right moments and keeps the list of live components.</summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Component> live = new();
+    private readonly List<Component> frameBuffer = new();
+    private readonly List<Component> pendingStart = new();
+    private bool sweepNeeded;
+
+    public Lifecycle(World world) => this.world = world;
+
+    public int LiveCount => live.Count;
+
+    public void Added(Component component)
+    {
+        live.Add(component);
+        if (component.Node.ActiveInHierarchy) Activate(component);
+    }
+
+    public void ActiveChanged(Node node, bool wasActive)
+    {
+        var isActive = node.ActiveInHierarchy;
+        if (isActive == wasActive) return;
+        Walk(node, isActive);
+    }
+
+    public void EnabledChanged(Component component)
+    {
+        if (!component.Node.ActiveInHierarchy) return;
+        if (component.Enabled) Activate(component);
+        else Deactivate(component);
+    }
+
+    public void Destroy(Node node)
+    {
+        var wasActive = node.ActiveInHierarchy;
+        DestroySubtree(node, wasActive);
+        sweepNeeded = true;
+    }
+
+    public void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        Retire(component, component.Node.ActiveInHierarchy);
+        component.Node.RemoveComponent(component);
+        sweepNeeded = true;
+    }
+
+    private void DestroySubtree(Node node, bool active)
+    {
+        foreach (var child in node.ChildList.ToArray())
+            DestroySubtree(child, active && child.ActiveSelf);
+        foreach (var component in node.ComponentList.ToArray())
+            Retire(component, active);
+        world.Tweens.CancelAll(node);
+        node.DetachDestroyed();
+    }
+
+    private void Retire(Component component, bool active)
+    {
+        if (active && component.EnableNotified)
+        {
+            component.EnableNotified = false;
+            Run(component, Hook.OnDisable);
+        }
+        world.Timers.CancelAll(component);
+        world.Routines.StopAll(component);
+        component.IsDestroyed = true;
+        if (component.Awoken) Run(component, Hook.OnDestroy);
+    }
+
+    private void Walk(Node node, bool activating)
+    {
+        foreach (var component in node.ComponentList.ToArray())
+        {
+            if (component.IsDestroyed) continue;
+            if (activating) Activate(component);
+            else Deactivate(component);
+        }
+        foreach (var child in node.ChildList.ToArray())
+            if (child.ActiveSelf) Walk(child, activating);
+    }
+
+    private void Activate(Component component)
+    {
+        if (!component.Awoken)
+        {
+            component.Awoken = true;
+            Run(component, Hook.Awake);
+        }
+        if (component.IsDestroyed || !component.Enabled || component.EnableNotified || !component.Node.ActiveInHierarchy) return;
+        component.EnableNotified = true;
+        Run(component, Hook.OnEnable);
+        if (!component.Started) pendingStart.Add(component);
+    }
+
+    private void Deactivate(Component component)
+    {
+        if (!component.EnableNotified) return;
+        component.EnableNotified = false;
+        Run(component, Hook.OnDisable);
+    }
+
+    public bool HasPendingStarts => pendingStart.Count > 0;
+
+    public void RunStarts()
+    {
+        // Starts may create objects whose own starts wait for the next frame, as in the phone engine.
+        var count = pendingStart.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Run(c, Hook.Start);
+        }
+        pendingStart.RemoveRange(0, count);
+    }
+
+    public void Each(Hook hook)
+    {
+        frameBuffer.Clear();
+        frameBuffer.AddRange(live);
+        foreach (var c in frameBuffer)
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.RunHook(hook);
+            }
+            catch (Exception ex)
+            {
+                world.Log.Error($"{c.GetType().Name}.{hook} failed: {ex}");
+            }
+        }
+        frameBuffer.Clear();
+    }
+
+    /// <summary>Tells every live component, active or not, that the application paused or is quitting.</summary>
+    public void Broadcast(Action<Component> notice, string what)
+    {
+        foreach (var c in live.ToArray())
+            if (!c.IsDestroyed && c.Awoken) Guard.Run(world.Log, c, what, () => notice(c));
+    }
+
+    private void Run(Component component, Hook hook) => Guard.Run(world.Log, component, hook.ToString(), () => component.RunHook(hook));
+
+    public void Sweep()
+    {
+        if (!sweepNeeded) return;
+        live.RemoveAll(static c => c.IsDestroyed);
+        sweepNeeded = false;
+    }
+}
+
+internal enum Hook { Awake, OnEnable, Start, Update, LateUpdate, FixedUpdate, OnDisable, OnDestroy, Quit }

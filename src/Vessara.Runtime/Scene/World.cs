@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Vessara.Runtime;
+
+/// <summary>
+/// The engine: one tree of nodes on a 1280x720 reference canvas, the clock, timers, routines, tweens,
+/// input and scenes. A host (the desktop window or the headless test host) steps it frame by frame.
+/// </summary>
+public sealed class World
+{
+    public static readonly Vector2 CanvasSize = new(1280f, 720f);
+
+    private readonly Node staging;
+    private double fixedAccumulator;
+    private int stagingDepth;
+
+    public World(WorldServices services)
+    {
+        Random = services.Random;
+        Log = services.Log;
+        Store = services.Store;
+        Resources = services.Resources;
+        Device = services.Device;
+        DataFolder = services.DataFolder;
+        Clock = new GameClock();
+        Lifecycle = new Lifecycle(this);
+        Timers = new TimerQueue(Clock);
+        Routines = new RoutineRunner(Clock, () => Random, Log);
+        Tweens = new TweenRunner(Clock, Log);
+        Input = new InputState(this);
+        Audio = new AudioMixer(services.Audio);
+        Scenes = new SceneLoader(this);
+
+        Canvas = new Node(this, "Canvas") { Size = CanvasSize };
+        SceneRoot = CreateNode("Scene", Canvas);
+        SceneRoot.Size = CanvasSize;
+        OverlayRoot = CreateNode("Overlay", Canvas);
+        OverlayRoot.Size = CanvasSize;
+        staging = new Node(this, "Staging");
+        staging.SetActive(false);
+    }
+
+    public GameClock Clock { get; }
+    public IRandomSource Random { get; set; }
+    public GameLog Log { get; }
+    public KeyValueStore Store { get; }
+    public ResourceLibrary Resources { get; }
+    public DeviceInfo Device { get; }
+    public string DataFolder { get; }
+    public ServiceRegistry Services { get; } = new();
+    public InputState Input { get; }
+    public AudioMixer Audio { get; }
+    public SceneLoader Scenes { get; }
+
+    /// <summary>The root of everything drawn: the scene layer, then the overlay layer above it.</summary>
+    public Node Canvas { get; }
+    public Node SceneRoot { get; }
+
+    /// <summary>Drawn above every scene and kept across scene loads: toasts, dialogs, the log viewer.</summary>
+    public Node OverlayRoot { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal TimerQueue Timers { get; }
+    internal RoutineRunner Routines { get; }
+    internal TweenRunner Tweens { get; }
+
+    /// <summary>Live components, tweens, timers and routines: a measure of leaks for soak runs.</summary>
+    public (int Components, int Tweens, int Timers, int Routines) Census =>
+        (Lifecycle.LiveCount, Tweens.Count, Timers.Count, Routines.Count);
+
+    /// <summary>Creates an empty active node; without a parent it goes into the scene layer (or the template being built).</summary>
+    public Node CreateNode(string name, Node? parent = null)
+    {
+        var node = new Node(this, name);
+        node.SetParent(parent ?? (stagingDepth > 0 ? staging : SceneRoot));
+        return node;
+    }
+
+    /// <summary>
+    /// Builds a node from a template function. The template's objects are woken only once the whole
+    /// subtree exists, so a controller's Awake can find its children.
+    /// </summary>
+    public Node Instantiate(Func<World, Node> template, Node? parent)
+    {
+        stagingDepth++;
+        Node built;
+        try
+        {
+            built = template(this);
+        }
+        finally
+        {
+            stagingDepth--;
+        }
+        if (built.Parent == staging || built.Parent is null) built.SetParent(parent ?? SceneRoot);
+        else if (parent is not null) built.SetParent(parent);
+        return built;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void Step(double realDeltaSeconds)
+    {
+        Clock.Advance(realDeltaSeconds);
+        Scenes.CompletePendingLoad();
+        RunPhysicsSteps();
+        Input.Dispatch();
+        Lifecycle.RunStarts();
+        Lifecycle.Each(Hook.Update);
+        Routines.Resume(WaitPhase.Update);
+        Timers.Run(Log);
+        Tweens.Step();
+        Lifecycle.Each(Hook.LateUpdate);
+        Routines.Resume(WaitPhase.EndOfFrame);
+        Input.EndFrame();
+        Lifecycle.Sweep();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        fixedAccumulator += Clock.DeltaTime;
+        while (fixedAccumulator >= GameClock.FixedDeltaTime)
+        {
+            fixedAccumulator -= GameClock.FixedDeltaTime;
+            Clock.FixedTime += GameClock.FixedDeltaTime;
+            Lifecycle.Each(Hook.FixedUpdate);
+            Routines.Resume(WaitPhase.PhysicsStep);
+        }
+    }
+
+    /// <summary>Real seconds until something is due: a timer, a routine, a tween's start or end, a scene load or input.</summary>
+    public double SecondsUntilNextEvent()
+    {
+        if (Scenes.IsLoading || Lifecycle.HasPendingStarts || Input.HasPending) return 0;
+        return Math.Min(Timers.SecondsUntilNext(), Math.Min(Routines.SecondsUntilNext(), Tweens.SecondsUntilNext()));
+    }
+
+    /// <summary>The application lost or regained the foreground.</summary>
+    public void NotifyPause(bool paused) => Lifecycle.Broadcast(c => c.RunPause(paused), "OnApplicationPause");
+
+    public void NotifyQuit() => Lifecycle.Broadcast(c => c.RunHook(Hook.Quit), "OnApplicationQuit");
+}

@@ -1,0 +1,3 @@
+namespace Vessara.Runtime;
+
+public enum TextAlign { Left, Center, Right }
