@@ -29,7 +29,7 @@ public sealed class ToastOverlay : Component, IToasts
     public void Show(string text, int durationCode)
     {
         Log.Info($"Toast: {text}");
-        var toast = UiKit.Art(World, "Toast", Node, "UI/toast", new Vector2(Math.Clamp(text.Length * 13f + 80f, 260f, 1000f), 56f),
+        var toast = UiKit.Art(World, "Toast", Node, "UI/panel", new Vector2(Math.Clamp(text.Length * 13f + 80f, 260f, 1000f), 56f),
             new Vector3(0f, -270f, 0f), slice: 26f);
         var group = toast.Node.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

@@ -109,7 +109,7 @@ public sealed class Tween
         return this;
     }
 
-    public Tween SetOnUpdate(Action<Vector3> callback)
+    public Tween SetOnUpdateVector(Action<Vector3> callback)
     {
         OnUpdateVector = callback;
         return this;

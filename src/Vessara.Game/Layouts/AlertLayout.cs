@@ -1,0 +1,53 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The alert template: a dimmed screen, a framed panel with title and message, and every button group hidden.</summary>
+public static class AlertLayout
+{
+    private static readonly (string Name, string Label, string Style)[] ButtonSpecs =
+    [
+        ("ok", "OK", "green"),
+        ("leave", "Leave", "red"),
+        ("no", "Stay", "green"),
+        ("buy", "Store", "gold"),
+        ("free", "Free Coins", "green"),
+        ("gsign", "Sign In", "green"),
+        ("gcancel", "Not Now", "blue"),
+    ];
+
+    public static Node Build(World world)
+    {
+        var root = UiKit.Node(world, "Alert", null, World.CanvasSize);
+        var group = root.AddComponent<CanvasGroup>();
+        UiKit.Dimmer(world, root);
+        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", new Vector2(640f, 380f), slice: 48f).Node;
+        panel.LocalScale = new Vector3(0f, 0f, 1f);
+        var title = UiKit.Label(world, "Title", panel, "", 40f, new Vector2(560f, 56f), new Vector3(0f, 130f, 0f), UiKit.Gold, bold: true);
+        title.Shadow = true;
+        var msg = UiKit.Label(world, "Message", panel, "", 26f, new Vector2(540f, 150f), new Vector3(0f, 20f, 0f));
+        msg.Wrap = true;
+
+        var buttons = new Node[ButtonSpecs.Length];
+        var alert = root.AddComponent<AlertUI>();
+        for (var i = 0; i < ButtonSpecs.Length; i++)
+        {
+            var (name, label, style) = ButtonSpecs[i];
+            var button = UiKit.Button(world, name, panel, label, new Vector2(220f, 76f), new Vector3(ButtonX(i), -120f, 0f), style);
+            button.OnClick += () => alert.OnAlertButtonClick(name);
+            button.Node.SetActive(false);
+            buttons[i] = button.Node;
+        }
+        alert._UI = group;
+        alert.popup = panel;
+        alert.title = title;
+        alert.msg = msg;
+        alert.ButtonObjs = buttons;
+        return root;
+    }
+
+    /// <summary>The acknowledge button sits alone in the middle; each pair sits side by side.</summary>
+    private static float ButtonX(int index) => index == AlertUI.Buttons.Ok ? 0f : index % 2 == 1 ? -130f : 130f;
+}

@@ -1,0 +1,39 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The game-state object of the first scene with everything the layout places on it: art, sounds, tints and templates.</summary>
+public static class GameUtilityLayout
+{
+    public const int SoundCount = 10;
+
+    public static Node Build(World world)
+    {
+        var node = world.CreateNode("GameUtility");
+        var game = node.AddComponent<GameUtility>();
+        var resources = world.Resources;
+
+        game._Clips = Enumerable.Range(0, SoundCount).Select(i => resources.LoadClip($"Sounds/sfx_{i}")).ToArray();
+        game.SFX = world.CreateNode("SFX", node).AddComponent<AudioSource>();
+        game.BG = world.CreateNode("BG", node).AddComponent<AudioSource>();
+        game.BG.Clip = resources.LoadClip("Sounds/music");
+        game.BG.Loop = true;
+        game.BG.Volume = 0.55f;
+
+        game.DeckCards = Enumerable.Range(1, 6).Select(i => resources.LoadSprite($"Backs/Deck{i}")).OfType<Sprite>().ToArray();
+        game.Card_Color = new CardColor
+        {
+            Normal = Color.White,
+            Hukam = Color.FromHex("#FFE9A8"),
+            NormalDisable = Color.FromHex("#8A8F99"),
+            Selected = Color.FromHex("#BFF3C8"),
+        };
+        game.gameIcon = resources.LoadSprite("icon");
+        game.defaultPic = resources.LoadSprite("Profile/default");
+        game.BaseXmlFile = resources.LoadText("Data/robots.json") ?? "[]";
+        game._shareTxt = "Join me at the Vessara card table! Partner up, call trumps and win the pot. ";
+
+        game.alertPrefeb = AlertLayout.Build;
+        return node;
+    }
+}

@@ -1,0 +1,97 @@
+using Vessara.Runtime;
+
+namespace Vessara.Tests.Runtime.Core;
+
+public class LifecycleAndSceneTests
+{
+    [Fact]
+    public void HooksRunInTheEngineOrder()
+    {
+        using var f = new EngineFixture();
+        var probe = f.AddProbe();
+        Assert.Equal(["Awake", "OnEnable"], probe.Calls);
+        f.Host.Step();
+        probe.Node.SetActive(false);
+        probe.Node.SetActive(true);
+        f.World.NotifyPause(true);
+        f.World.NotifyQuit();
+        probe.Node.Destroy();
+        Assert.Equal(["Awake", "OnEnable", "Start", "OnDisable", "OnEnable", "Pause:True", "Quit", "OnDisable", "OnDestroy"], probe.Calls);
+    }
+
+    [Fact]
+    public void AnInactiveObjectWakesOnlyWhenFirstShown()
+    {
+        using var f = new EngineFixture();
+        var holder = f.World.CreateNode("holder");
+        holder.SetActive(false);
+        var probe = f.AddProbe("inner", holder);
+        f.Host.Step();
+        Assert.Empty(probe.Calls);
+        holder.SetActive(true);
+        f.Host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start"], probe.Calls);
+    }
+
+    [Fact]
+    public void ATemplateWakesAfterItsWholeSubtreeExists()
+    {
+        using var f = new EngineFixture();
+        var childrenAtAwake = -1;
+        var node = f.World.Instantiate(world =>
+        {
+            var root = world.CreateNode("screen");
+            root.AddComponent<ChildCounter>().Seen = n => childrenAtAwake = n;
+            world.CreateNode("title", root);
+            world.CreateNode("panel", root);
+            return root;
+        }, null);
+        Assert.Equal(2, childrenAtAwake);
+        Assert.Equal(f.World.SceneRoot, node.Parent);
+    }
+
+    private sealed class ChildCounter : Component
+    {
+        public Action<int>? Seen;
+        protected override void Awake() => Seen?.Invoke(Node.Children.Count);
+    }
+
+    [Fact]
+    public void LoadingASceneCompletesOnTheNextFrameAndKeepsOnlySurvivors()
+    {
+        using var f = new EngineFixture();
+        f.World.Scenes.Register("A", w => w.CreateNode("scene-a-root"));
+        f.World.Scenes.Register("B", w => w.CreateNode("scene-b-root"));
+        f.World.Scenes.Load("A");
+        f.Host.Step();
+        var survivor = f.AddProbe("survivor");
+        survivor.Node.MarkSurvivesSceneLoad();
+        var doomed = f.AddProbe("doomed");
+
+        f.World.Scenes.Load("B");
+        Assert.False(doomed.IsDestroyed);
+        f.Host.Step();
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(survivor.IsDestroyed);
+        Assert.Equal("B", f.World.Scenes.ActiveScene);
+        Assert.Contains(f.World.SceneRoot.Children, n => n.Name == "B");
+        Assert.DoesNotContain(f.World.SceneRoot.Children, n => n.Name == "A");
+    }
+
+    [Fact]
+    public void AFailingHookIsLoggedAndTheFrameGoesOn()
+    {
+        using var f = new EngineFixture();
+        f.World.CreateNode("bad").AddComponent<Throwing>();
+        var probe = f.AddProbe();
+        probe.Invoke(probe.Mark, 0.1f);
+        f.Host.Advance(0.5);
+        Assert.Contains("Mark", probe.Calls);
+        Assert.True(f.World.Log.ErrorCount > 0);
+    }
+
+    private sealed class Throwing : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("broken screen");
+    }
+}

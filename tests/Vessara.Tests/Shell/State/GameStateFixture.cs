@@ -1,0 +1,38 @@
+using Vessara.Platform;
+
+namespace Vessara.Tests.Shell.State;
+
+/// <summary>A headless world holding only the game-state object, created as the first scene creates it.</summary>
+internal sealed class GameStateFixture : IDisposable
+{
+    private readonly string folder;
+
+    public GameStateFixture(string? dataFolder = null, IRandomSource? random = null)
+    {
+        folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vessara-state-" + Guid.NewGuid().ToString("N"));
+        Host = HeadlessHost.Create(random ?? new SeededRandom(3), folder);
+        PlatformServices.RegisterDefaults(World);
+        Game = World.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public GameUtility Game { get; }
+    public string DataFolder => folder;
+    public LogOnlyAnalytics Analytics => (LogOnlyAnalytics)World.Services.Get<IAnalytics>();
+    public LogOnlyTrackingCounters Tracking => (LogOnlyTrackingCounters)World.Services.Get<ITrackingCounters>();
+
+    /// <summary>Ends this run as the operating system would, with the quit notice, keeping the data folder.</summary>
+    public void Quit()
+    {
+        World.NotifyQuit();
+        Game.Node.Destroy();
+    }
+
+    public void Dispose()
+    {
+        Game.Node.Destroy();
+        Host.Dispose();
+    }
+}
