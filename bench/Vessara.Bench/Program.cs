@@ -1,0 +1,3 @@
+using Vessara.Bench;
+
+return BenchmarkCatalog.Run(args);

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Vessara.Desktop.Audio;
+using Vessara.Runtime;
+
+namespace Vessara.Desktop.Hosting;
+
+/// <summary>The engine's services for a desktop run, built from the command line.</summary>
+internal static class DesktopServices
+{
+    public const string AppIdentifier = "com.vessara.game";
+
+    public static WorldServices Create(LaunchOptions options, string dataFolder, Stopwatch clock)
+    {
+        Func<double> seconds = () => clock.Elapsed.TotalSeconds;
+        var log = new GameLog(toConsole: true, filePath: Path.Combine(dataFolder, "vessara.log"), clock: seconds);
+        var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
+        return new WorldServices
+        {
+            Random = new SeededRandom(options.Seed ?? Environment.TickCount),
+            Log = log,
+            Store = new KeyValueStore(Path.Combine(dataFolder, "settings.json"), log),
+            Resources = new ResourceLibrary(AssetsRoot(log), log),
+            Audio = MonoGameAudioBackend.CreateOrSilent(log, seconds),
+            Device = DeviceInfo.FromMachine($"{version.Major}.{version.Minor}", AppIdentifier),
+            DataFolder = dataFolder,
+        };
+    }
+
+    private static string AssetsRoot(GameLog log)
+    {
+        var found = ResourceLibrary.FindAssetsRoot(AppContext.BaseDirectory) ?? ResourceLibrary.FindAssetsRoot(Environment.CurrentDirectory);
+        if (found is not null) return found;
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        log.Warning($"No assets folder with Cards/ was found; pictures are looked for in {beside}.");
+        return beside;
+    }
+}

@@ -1,0 +1,48 @@
+using Microsoft.Xna.Framework.Input;
+using Vessara.Runtime;
+
+namespace Vessara.Desktop.Input;
+
+/// <summary>Turns the mouse and keyboard, polled once a frame, into the engine's pointer and key events.</summary>
+internal sealed class DesktopInput
+{
+    /// <summary>The wheel reports 120 per notch.</summary>
+    private const float WheelNotch = 120f;
+
+    private MouseState lastMouse;
+    private KeyboardState lastKeys;
+    private bool primed;
+
+    /// <param name="focused">Keys are read only while the window has the focus, so typing elsewhere does nothing here.</param>
+    public void Poll(InputState input, Letterbox box, bool focused)
+    {
+        var mouse = Mouse.GetState();
+        var keys = focused ? Keyboard.GetState() : default;
+        if (!primed)
+        {
+            lastMouse = mouse;
+            lastKeys = keys;
+            primed = true;
+        }
+
+        var at = box.ToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) input.PointerMove(at);
+        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) input.PointerDown(at);
+        if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) input.PointerUp(at);
+        var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
+        if (wheel != 0) input.Scroll(at, wheel / WheelNotch);
+
+        foreach (var (device, engine) in KeyMap.Pairs)
+            if (keys.IsKeyDown(device) && !lastKeys.IsKeyDown(device)) input.KeyDown(engine);
+
+        lastMouse = mouse;
+        lastKeys = keys;
+    }
+
+    /// <summary>True in the frame F11 went down: the window, not the game, handles it.</summary>
+    public bool FullscreenToggled(bool focused)
+    {
+        var keys = focused ? Keyboard.GetState() : default;
+        return keys.IsKeyDown(Keys.F11) && !lastKeys.IsKeyDown(Keys.F11);
+    }
+}

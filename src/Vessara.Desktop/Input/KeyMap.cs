@@ -1,0 +1,23 @@
+using Xna = Microsoft.Xna.Framework.Input;
+
+namespace Vessara.Desktop.Input;
+
+/// <summary>The keyboard keys the engine knows; Escape plays the phone's back key.</summary>
+internal static class KeyMap
+{
+    public static readonly (Xna.Keys Device, Runtime.Key Engine)[] Pairs =
+    [
+        (Xna.Keys.Escape, Runtime.Key.Back),
+        (Xna.Keys.Enter, Runtime.Key.Enter),
+        (Xna.Keys.Space, Runtime.Key.Space),
+        (Xna.Keys.Left, Runtime.Key.Left),
+        (Xna.Keys.Right, Runtime.Key.Right),
+        (Xna.Keys.Up, Runtime.Key.Up),
+        (Xna.Keys.Down, Runtime.Key.Down),
+        (Xna.Keys.Back, Runtime.Key.Backspace),
+        (Xna.Keys.Delete, Runtime.Key.Delete),
+        (Xna.Keys.Home, Runtime.Key.Home),
+        (Xna.Keys.End, Runtime.Key.End),
+        (Xna.Keys.Tab, Runtime.Key.Tab),
+    ];
+}

@@ -1,0 +1,20 @@
+namespace Vessara.Desktop;
+
+/// <summary>What the command line asked of this run.</summary>
+internal sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>Multiplies the passing of time, for watching or testing long animations quickly.</summary>
+    public double Speed { get; init; } = 1.0;
+
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? Screenshot { get; init; }
+
+    /// <summary>Real seconds after which the program closes itself.</summary>
+    public double? ExitAfter { get; init; }
+
+    public bool Showcase { get; init; }
+}

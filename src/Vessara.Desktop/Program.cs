@@ -1,0 +1,1 @@
+return Vessara.Desktop.Launcher.Run(args);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Vessara.Runtime;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Vessara.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's canvas depth first in child order, so later siblings land on top. Canvas-group
+/// alpha multiplies down the tree; a mask clips its children to its on-screen bounds.
+/// </summary>
+internal sealed class NodeRenderer
+{
+    private const float InvisibleAlpha = 1f / 512f;
+
+    private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly ImagePainter images;
+    private readonly ParticlePainter particles;
+    private readonly TextPainter texts;
+    private readonly Stack<Rectangle> clips = new();
+
+    public NodeRenderer(GraphicsDevice device, FontFiles fonts)
+    {
+        this.device = device;
+        batch = new SpriteBatch(device);
+        var textures = new TextureCache(device);
+        images = new ImagePainter(textures);
+        particles = new ParticlePainter(textures);
+        texts = new TextPainter(fonts);
+    }
+
+    public void Draw(World world, Letterbox box)
+    {
+        var (x, y, width, height) = box.CanvasPixels();
+        clips.Clear();
+        var canvasRect = Rectangle.Intersect(new Rectangle(x, y, width, height), device.Viewport.Bounds);
+        clips.Push(canvasRect);
+        if (canvasRect.Width <= 0 || canvasRect.Height <= 0) return;
+        Begin(canvasRect);
+        DrawNode(world.Canvas, NodeTransform.CanvasToScreen(box), 1f);
+        batch.End();
+    }
+
+    private void Begin(Rectangle clip)
+    {
+        device.ScissorRectangle = clip;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Clipping);
+    }
+
+    private void DrawNode(Node node, Matrix3x2 parentToScreen, float alpha)
+    {
+        if (!node.ActiveSelf) return;
+        var group = node.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true }) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+        if (alpha < InvisibleAlpha) return;
+
+        var toScreen = NodeTransform.Local(node) * parentToScreen;
+        var frame = new ScreenFrame(toScreen);
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image: images.Draw(batch, image, frame, alpha); break;
+                case Text { Enabled: true } text: texts.Draw(batch, text, frame, alpha); break;
+                case ParticleEmitter { Enabled: true } emitter: particles.Draw(batch, emitter, frame, alpha); break;
+            }
+        }
+
+        var children = node.Children;
+        if (children.Count == 0) return;
+        var masked = node.GetComponent<Mask>() is { Enabled: true };
+        if (masked && !PushClip(node.Size, toScreen)) return;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], toScreen, alpha);
+        if (masked) PopClip();
+    }
+
+    /// <returns>False when nothing of the children can show.</returns>
+    private bool PushClip(Vector2 size, Matrix3x2 toScreen)
+    {
+        var bounds = ScreenBounds(size, toScreen);
+        var clip = Rectangle.Intersect(bounds, clips.Peek());
+        if (clip.Width <= 0 || clip.Height <= 0) return false;
+        batch.End();
+        clips.Push(clip);
+        Begin(clip);
+        return true;
+    }
+
+    private void PopClip()
+    {
+        batch.End();
+        clips.Pop();
+        Begin(clips.Peek());
+    }
+
+    private static Rectangle ScreenBounds(Vector2 size, Matrix3x2 toScreen)
+    {
+        var hx = size.X / 2f;
+        var hy = size.Y / 2f;
+        var a = Vector2.Transform(new Vector2(-hx, -hy), toScreen);
+        var b = Vector2.Transform(new Vector2(hx, -hy), toScreen);
+        var c = Vector2.Transform(new Vector2(hx, hy), toScreen);
+        var d = Vector2.Transform(new Vector2(-hx, hy), toScreen);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var left = (int)MathF.Floor(min.X);
+        var top = (int)MathF.Floor(min.Y);
+        return new Rectangle(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
+    }
+}

@@ -1,0 +1,66 @@
+using FontStashSharp;
+
+namespace Vessara.Desktop.Rendering;
+
+/// <summary>
+/// The lines of one text at one pixel size, kept until the text, size or width changes, so steady frames
+/// neither wrap nor measure again.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly List<string> lines = new();
+    private readonly List<float> widths = new();
+
+    public string Source { get; private set; } = "";
+    public SpriteFontBase? Font { get; private set; }
+    public float WrapWidth { get; private set; } = -1f;
+
+    public int Count => lines.Count;
+    public string Line(int index) => lines[index];
+
+    /// <summary>Width of a line in font pixels.</summary>
+    public float Width(int index) => widths[index];
+
+    public bool Matches(string source, SpriteFontBase font, float wrapWidth) =>
+        ReferenceEquals(font, Font) && wrapWidth == WrapWidth && (ReferenceEquals(source, Source) || source == Source);
+
+    /// <param name="wrapWidth">Font pixels per line, or 0 to keep each paragraph on one line.</param>
+    public void Build(string source, SpriteFontBase font, float wrapWidth)
+    {
+        Source = source;
+        Font = font;
+        WrapWidth = wrapWidth;
+        lines.Clear();
+        widths.Clear();
+        foreach (var paragraph in source.Split('\n'))
+        {
+            if (wrapWidth > 0f) Wrap(paragraph.TrimEnd('\r'), font, wrapWidth);
+            else Add(paragraph.TrimEnd('\r'), font);
+        }
+    }
+
+    private void Wrap(string paragraph, SpriteFontBase font, float wrapWidth)
+    {
+        var line = "";
+        foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && font.MeasureString(candidate).X > wrapWidth)
+            {
+                Add(line, font);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+        Add(line, font);
+    }
+
+    private void Add(string line, SpriteFontBase font)
+    {
+        lines.Add(line);
+        widths.Add(line.Length == 0 ? 0f : font.MeasureString(line).X);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Runtime.CompilerServices;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Vessara.Runtime;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Vessara.Desktop.Rendering;
+
+/// <summary>
+/// Draws texts with glyphs rasterised at the size they take on screen, so letters stay sharp in a
+/// window of any size instead of being a small bitmap stretched.
+/// </summary>
+internal sealed class TextPainter
+{
+    private const int FineSizeLimit = 64;
+    private const int CoarseStep = 4;
+    private const float ShadowAlpha = 0.45f;
+
+    private static readonly XnaVector2[] OutlineDirections =
+    [
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    ];
+
+    private readonly FontSystem regular;
+    private readonly FontSystem bold;
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+
+    public TextPainter(FontFiles fonts)
+    {
+        regular = Load(fonts.Regular);
+        bold = Load(fonts.Bold);
+    }
+
+    private static FontSystem Load(string file)
+    {
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        system.AddFont(File.ReadAllBytes(file));
+        return system;
+    }
+
+    public void Draw(SpriteBatch batch, Text text, in ScreenFrame frame, float alpha)
+    {
+        if (text.Value.Length == 0) return;
+        var onScreen = text.FontSize * MathF.Abs(frame.AxisY);
+        if (onScreen < 2f || frame.AxisX < 1e-4f) return;
+        var pixels = Quantize(onScreen);
+        var font = (text.Bold ? bold : regular).GetFont(pixels);
+
+        // Local units per font pixel: the font is rasterised at `pixels` for `FontSize` units.
+        var unit = text.FontSize / pixels;
+        var rect = text.Node.Size;
+        var layout = layouts.GetValue(text, static _ => new TextLayout());
+        var wrapWidth = text.Wrap && rect.X > 0f ? rect.X / unit : 0f;
+        if (!layout.Matches(text.Value, font, wrapWidth)) layout.Build(text.Value, font, wrapWidth);
+
+        var lineHeight = font.LineHeight * unit;
+        var top = layout.Count * lineHeight / 2f;
+        var scale = new XnaVector2(frame.AxisX * unit, frame.AxisY * unit);
+        var color = Premultiplied.From(text.Color, alpha);
+        var edge = Math.Max(1f, MathF.Round(pixels / 18f));
+        var outline = text.Outline is { } o ? Premultiplied.From(o, alpha * text.Color.A) : XnaColor.Transparent;
+        var shadow = new XnaColor(0f, 0f, 0f, ShadowAlpha * alpha * text.Color.A);
+        for (var i = 0; i < layout.Count; i++)
+        {
+            var width = layout.Width(i) * unit;
+            var left = text.Align switch
+            {
+                TextAlign.Left => -rect.X / 2f,
+                TextAlign.Right => rect.X / 2f - width,
+                _ => -width / 2f,
+            };
+            var position = frame.ToScreen(left, top - i * lineHeight);
+            if (frame.IsUpright) position = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y));
+            var line = layout.Line(i);
+            if (text.Shadow) font.DrawText(batch, line, position + new XnaVector2(edge * 1.5f, edge * 2f), shadow, frame.Rotation, XnaVector2.Zero, scale);
+            if (text.Outline is not null)
+                foreach (var direction in OutlineDirections)
+                    font.DrawText(batch, line, position + direction * edge, outline, frame.Rotation, XnaVector2.Zero, scale);
+            font.DrawText(batch, line, position, color, frame.Rotation, XnaVector2.Zero, scale);
+        }
+    }
+
+    /// <summary>A whole pixel size, coarser for big letters, so a text being scaled by a tween reuses glyphs.</summary>
+    private static float Quantize(float pixels) =>
+        pixels < FineSizeLimit ? MathF.Round(pixels) : MathF.Round(pixels / CoarseStep) * CoarseStep;
+}

@@ -1,0 +1,26 @@
+using Vessara.Desktop.Input;
+using Vessara.Runtime;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Vessara.Tests.Desktop;
+
+public sealed class KeyMapTests
+{
+    [Fact]
+    public void Every_engine_key_has_exactly_one_keyboard_key()
+    {
+        foreach (var key in Enum.GetValues<Key>())
+            Assert.Single(KeyMap.Pairs, pair => pair.Engine == key);
+        Assert.Equal(KeyMap.Pairs.Length, KeyMap.Pairs.Select(pair => pair.Device).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(Keys.Escape, Key.Back)]
+    [InlineData(Keys.Back, Key.Backspace)]
+    [InlineData(Keys.Enter, Key.Enter)]
+    [InlineData(Keys.Delete, Key.Delete)]
+    public void Keys_that_are_easy_to_mix_up_map_as_a_player_expects(Keys device, Key engine)
+    {
+        Assert.Contains((device, engine), KeyMap.Pairs);
+    }
+}
