@@ -6,7 +6,8 @@ namespace Vessara.Desktop;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: vessara [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--showcase]";
+        "usage: vessara [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--showcase]\n" +
+        "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT] [--log FILE]";
 
     private const int MinimumSide = 160;
     private const int MaximumSide = 16384;
@@ -20,9 +21,9 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name == "--showcase")
+            if (name is "--showcase" or "--autoplay")
             {
-                options = options with { Showcase = true };
+                options = name == "--showcase" ? options with { Showcase = true } : options with { Autoplay = true };
                 continue;
             }
             if (!TakesValue(name))

@@ -1,11 +1,15 @@
 using Vessara.Desktop.Showcase;
+using Vessara.Game;
 using Vessara.Runtime;
 
 namespace Vessara.Desktop;
 
-/// <summary>What the window shows first.</summary>
+/// <summary>What the window shows first: the game, or with --showcase the engine demo.</summary>
 internal static class FirstScene
 {
-    /// <summary>The game's own boot takes this place once it exists; --showcase keeps the engine demo.</summary>
-    public static void Start(World world, LaunchOptions options) => ShowcaseScene.Start(world);
+    public static void Start(World world, LaunchOptions options)
+    {
+        if (options.Showcase) ShowcaseScene.Start(world);
+        else GameBoot.Start(world, new GameOptions { Autoplay = options.Autoplay });
+    }
 }

@@ -17,4 +17,7 @@ internal sealed record LaunchOptions
     public double? ExitAfter { get; init; }
 
     public bool Showcase { get; init; }
+
+    /// <summary>The human's seat and the waiting popups play by themselves.</summary>
+    public bool Autoplay { get; init; }
 }

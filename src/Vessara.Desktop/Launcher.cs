@@ -11,6 +11,7 @@ internal static class Launcher
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args.Skip(1).ToArray());
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {

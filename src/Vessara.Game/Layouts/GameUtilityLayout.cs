@@ -34,6 +34,7 @@ public static class GameUtilityLayout
         game._shareTxt = "Join me at the Vessara card table! Partner up, call trumps and win the pot. ";
 
         game.alertPrefeb = AlertLayout.Build;
+        game.ChipsMc = CoinLayout.Build;
         return node;
     }
 }

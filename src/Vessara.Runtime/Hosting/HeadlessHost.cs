@@ -11,7 +11,7 @@ public sealed class HeadlessHost : IDisposable
     public const double FrameTime = 1.0 / 60.0;
 
     /// <summary>The longest jump when fast-forwarding, so per-frame logic still sees time pass in small steps.</summary>
-    private const double MaxFastStep = 0.25;
+    public double MaxFastStep { get; set; } = 0.25;
 
     private readonly string? ownedDataFolder;
 

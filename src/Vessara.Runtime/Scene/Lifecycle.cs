@@ -5,6 +5,9 @@ internal sealed class Lifecycle
 {
     private readonly World world;
     private readonly List<Component> live = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> frameBuffer = new();
     private readonly List<Component> pendingStart = new();
     private bool sweepNeeded;
@@ -16,6 +19,10 @@ internal sealed class Lifecycle
     public void Added(Component component)
     {
         live.Add(component);
+        var type = component.GetType();
+        if (HookOverrides.Has(type, Hook.Update)) updaters.Add(component);
+        if (HookOverrides.Has(type, Hook.LateUpdate)) lateUpdaters.Add(component);
+        if (HookOverrides.Has(type, Hook.FixedUpdate)) fixedUpdaters.Add(component);
         if (component.Node.ActiveInHierarchy) Activate(component);
     }
 
@@ -119,10 +126,20 @@ internal sealed class Lifecycle
         pendingStart.RemoveRange(0, count);
     }
 
+    public bool HasFixedUpdaters => fixedUpdaters.Count > 0;
+
+    /// <summary>Runs a frame hook on the components that define it; objects made meanwhile wait for the next frame.</summary>
     public void Each(Hook hook)
     {
+        var list = hook switch
+        {
+            Hook.Update => updaters,
+            Hook.LateUpdate => lateUpdaters,
+            _ => fixedUpdaters,
+        };
+        if (list.Count == 0) return;
         frameBuffer.Clear();
-        frameBuffer.AddRange(live);
+        frameBuffer.AddRange(list);
         foreach (var c in frameBuffer)
         {
             if (!c.Started || !c.IsActiveAndEnabled) continue;
@@ -151,6 +168,9 @@ internal sealed class Lifecycle
     {
         if (!sweepNeeded) return;
         live.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         sweepNeeded = false;
     }
 }

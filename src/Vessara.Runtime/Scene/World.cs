@@ -118,6 +118,14 @@ public sealed class World
     private void RunPhysicsSteps()
     {
         fixedAccumulator += Clock.DeltaTime;
+        if (!Lifecycle.HasFixedUpdaters && !Routines.HasPhysicsWaits)
+        {
+            // Nothing listens to physics steps: move their clock on without visiting each step.
+            var steps = Math.Floor(fixedAccumulator / GameClock.FixedDeltaTime);
+            fixedAccumulator -= steps * GameClock.FixedDeltaTime;
+            Clock.FixedTime += steps * GameClock.FixedDeltaTime;
+            return;
+        }
         while (fixedAccumulator >= GameClock.FixedDeltaTime)
         {
             fixedAccumulator -= GameClock.FixedDeltaTime;

@@ -19,6 +19,16 @@ internal sealed class RoutineRunner
 
     public int Count => routines.Count;
 
+    public bool HasPhysicsWaits
+    {
+        get
+        {
+            foreach (var r in routines)
+                if (!r.IsDone && r.Waiting == WaitKind.PhysicsStep) return true;
+            return false;
+        }
+    }
+
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

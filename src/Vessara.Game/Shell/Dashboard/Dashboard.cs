@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vessara.Runtime;
 
 namespace Vessara.Game;
@@ -5,9 +6,20 @@ namespace Vessara.Game;
 /// <summary>The main menu: the player's header, quick play and the buttons that open every other screen.</summary>
 public sealed partial class Dashboard : Component
 {
+    /// <summary>How long an autoplay run lets the dashboard show before it presses quick play.</summary>
+    public const float AutoplayDelay = 1.5f;
+
     public static Dashboard? Inst { get; private set; }
 
     public Node dashboardPrefebUI = null!;
+    public Node Header = null!;
+    public Node Footer = null!;
+    public Node centerBody = null!;
+    public Vector3 headerVector3;
+    public Vector3 footerVector3;
+
+    /// <summary>The quick-play button, pressed by itself in an autoplay run.</summary>
+    public Button PlayNowButton = null!;
 
     protected override void Awake() => Inst = this;
 
@@ -15,4 +27,23 @@ public sealed partial class Dashboard : Component
     {
         if (Inst == this) Inst = null;
     }
+
+    protected override void Start()
+    {
+        headerVector3 = Header.LocalPosition;
+        footerVector3 = Footer.LocalPosition;
+        if (GameUtility.Inst is not { } game)
+        {
+            Log.Error("The dashboard started without the game state; nothing to show.");
+            return;
+        }
+        game._tableInfo = new TableInfo();
+        SetDashBoardData();
+        UpdateQuestNotification();
+        game.fromSplash = false;
+        game.isWongame = false;
+        if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(PressPlayNow, AutoplayDelay);
+    }
+
+    private void PressPlayNow() => PlayNowButton.Press();
 }

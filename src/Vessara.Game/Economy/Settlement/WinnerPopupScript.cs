@@ -1,0 +1,169 @@
+using System.Numerics;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The match-result popup: pays the human's share of the pot, updates the statistics and the quests of
+/// the table, and lists the four players with what each won or lost, the winning team first.
+/// </summary>
+public sealed partial class WinnerPopupScript : Component
+{
+    private const int RowCount = 4;
+    private const int WinningRows = 2;
+    private const float PanelIn = 0.4f;
+    private const float FadeIn = 0.2f;
+
+    public static WinnerPopupScript? Inst { get; private set; }
+
+    public Image[] player_profile = [];
+    public Text[] player_name = [];
+    public Text[] chips_text = [];
+    public RowHighlight[] allAnimClip = [];
+    public ParticleEmitter[] _particles = [];
+    public Node popup = null!;
+    public CanvasGroup winnerPopupUI = null!;
+    public Image title = null!;
+    public Sprite?[] titlesSp = [];
+    public Image bg = null!;
+    public Sprite?[] bgSp = [];
+    public bool isContinue;
+
+    /// <summary>Tint of a coin text that gains and of one that loses.</summary>
+    public Color gainColor = Color.White;
+    public Color lossColor = Color.White;
+
+    /// <summary>Raised at the end of <see cref="SetWinner"/>, once coins, statistics and quests are settled.</summary>
+    public event Action<gameResult>? MatchSettled;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        winnerPopupUI.Node.SetActive(false);
+        winnerPopupUI.Alpha = 0f;
+        StopParticles();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    public void SetWinner(gameResult _result)
+    {
+        var game = GameUtility.Inst;
+        if (game is null)
+        {
+            Log.Error("The match result needs the game state; nothing was settled.");
+            return;
+        }
+        Open();
+        var boot = game._tableInfo.boot_amount;
+        var net = MatchSettlement.Net(boot);
+        FillRows(game, _result, boot);
+
+        if (_result == gameResult.Loss)
+        {
+            ShowArt(1);
+            game.isWongame = true;
+        }
+        else
+        {
+            var profile = game._profileInfo;
+            var stats = profile.userStatistic;
+            profile.myInfo.chip += MatchSettlement.Payout(_result, boot);
+            if (profile.myInfo.chip > stats.highestChipsLevel) stats.highestChipsLevel = profile.myInfo.chip;
+            if (net > stats.highestHandWon) stats.highestHandWon = net;
+            if (_result == gameResult.Win) stats.totalGameWon++;
+            PlayingScript.Inst?.SetPlayingData();
+            game.isWongame = false;
+            PlayParticles();
+            game.PlaySFX(GameUtility.Sfx.MatchWon);
+            game.BG.Mute = true;
+            ShowArt(0);
+        }
+
+        AdvanceQuests(game.playTableIndex, _result);
+        MatchSettled?.Invoke(_result);
+        if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(AutoplayChoose, AutoplayLook);
+    }
+
+    public void ValueUpdateAlpha(float val) => winnerPopupUI.Alpha = val;
+
+    private void Open()
+    {
+        winnerPopupUI.Node.SetActive(true);
+        winnerPopupUI.Interactable = true;
+        popup.ScaleTo(Vector3.One, PanelIn).SetEase(Ease.EaseOutBack);
+        winnerPopupUI.Node.TweenValue(0f, 1f, FadeIn).SetOnUpdate(ValueUpdateAlpha);
+    }
+
+    private void FillRows(GameUtility game, gameResult result, long boot)
+    {
+        var seats = MatchSettlement.RowSeats(result);
+        var players = game._playersUIInfo;
+        for (var i = 0; i < RowCount; i++)
+        {
+            var seat = seats[i];
+            if (seat >= players.Count)
+            {
+                Log.Warning($"Result row {i}: no player in seat {seat}.");
+                continue;
+            }
+            var player = players[seat];
+            if (i < player_name.Length) player_name[i].Value = player.info.username;
+            if (i < player_profile.Length) player_profile[i].Sprite = player.pp;
+
+            var highlighted = result == gameResult.Draw || i < WinningRows;
+            if (i < allAnimClip.Length)
+            {
+                allAnimClip[i].Enabled = highlighted;
+                if (allAnimClip[i].Node.GetComponent<ShineAnimation>() is { } shine) shine.stopShine = !highlighted;
+            }
+            if (i < chips_text.Length)
+            {
+                var text = MatchSettlement.RowCoins(result, i, boot);
+                chips_text[i].Value = text;
+                chips_text[i].Color = text.StartsWith('+') ? gainColor : lossColor;
+            }
+        }
+    }
+
+    private void ShowArt(int index)
+    {
+        if (index < titlesSp.Length) title.Sprite = titlesSp[index];
+        if (index < bgSp.Length) bg.Sprite = bgSp[index];
+    }
+
+    private void AdvanceQuests(int tableIndex, gameResult result)
+    {
+        if (!MatchSettlement.IsQuestTable(tableIndex)) return;
+        var quests = QuestProgress;
+        if (result == gameResult.Win) quests.TableWon(tableIndex);
+        quests.TablePlayed(tableIndex);
+    }
+
+    /// <summary>The quests' service; the log-only stand-in takes its place until the quests are registered.</summary>
+    private IQuestProgress QuestProgress
+    {
+        get
+        {
+            if (World.Services.TryGet<IQuestProgress>() is { } registered) return registered;
+            var standIn = new LogOnlyQuestProgress(Log);
+            World.Services.Register<IQuestProgress>(standIn);
+            return standIn;
+        }
+    }
+
+    private void PlayParticles()
+    {
+        foreach (var effect in _particles) effect.Play();
+    }
+
+    private void StopParticles()
+    {
+        var all = new List<ParticleEmitter>();
+        foreach (var effect in _particles) effect.Node.GetComponentsInChildren(all);
+        foreach (var effect in all) effect.Stop();
+    }
+}

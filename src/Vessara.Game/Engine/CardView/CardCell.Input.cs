@@ -1,0 +1,98 @@
+using System.Numerics;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The human's input on a card: a tap raises or lowers it, a second tap within 0.4 s of the input
+/// clock plays it, a drag released plays it; a hover lights a card that may be played.
+/// </summary>
+public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
+    IPointerEnterHandler, IPointerExitHandler
+{
+    public const double DoubleTapSeconds = 0.4;
+    public const float RaiseHeight = 20f;
+    public const float RaiseSeconds = 0.15f;
+
+    /// <summary>The guards of Part 1.6: the human's turn, the human's card, not hidden, not played, not greyed.</summary>
+    public bool TakesInput =>
+        PlayingScript.Inst is { isMyTurn: true } && _card._deckindex == 0 && !isHideCard && !isCardThrown && !IsDisabledTint;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (!TakesInput) return;
+        if (Math.Abs(e.Time - lastTimeClick) < DoubleTapSeconds) ThrowCard();
+        CardDistribution.Inst?.CardMove(_card);
+        lastTimeClick = e.Time;
+    }
+
+    public void OnBeginDrag(PointerEvent e) { }
+
+    public void OnDrag(PointerEvent e) { }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        if (!TakesInput) return;
+        ThrowCard();
+        CardDistribution.Inst?.CardMove(_card);
+    }
+
+    public void OnPointerEnter(PointerEvent e) => SetHover(TakesInput);
+
+    public void OnPointerExit(PointerEvent e) => SetHover(false);
+
+    public void SetHover(bool on)
+    {
+        if (hoverOverlay is not null && hoverOverlay.Node.ActiveSelf != on) hoverOverlay.Node.SetActive(on);
+    }
+
+    /// <summary>The reaction of every card of the hand to a touch on <paramref name="_Card"/>.</summary>
+    public void CardMove(CARD _Card)
+    {
+        if (_card._deckindex != 0) return;
+        if (ReferenceEquals(_Card, _card))
+        {
+            if (isUp) OnCardDown();
+            else OnCardUp();
+            isUp = !isUp;
+        }
+        else
+        {
+            if (isUp) OnCardDown();
+            isUp = false;
+        }
+    }
+
+    public void OnCardUp()
+    {
+        if (isCardThrown) return;
+        TintSelected();
+        var y = Node.LocalPosition.Y;
+        Node.TweenValue(y, y + RaiseHeight, RaiseSeconds).SetEase(Ease.EaseOutExpo)
+            .SetOnUpdate(updatePositionAction).SetOnComplete(completeAnimAction);
+    }
+
+    public void OnCardDown()
+    {
+        if (isCardThrown) return;
+        var y = Node.LocalPosition.Y;
+        Node.TweenValue(y, y - RaiseHeight, RaiseSeconds).SetEase(Ease.EaseOutExpo)
+            .SetOnUpdate(updatePositionAction).SetOnComplete(completeAnimAction);
+    }
+
+    public void updateCardPosition(float value) => Node.LocalPosition = new Vector3(Node.LocalPosition.X, value, 0f);
+
+    public void onCompleteCardAnim()
+    {
+        if (!isUp) TintNormalOrHukam();
+    }
+
+    /// <summary>Plays this card to the table.</summary>
+    public void ThrowCard()
+    {
+        SetHover(false);
+        CardDistribution.Inst?.UserThrowCard(this, 0);
+        isCardThrown = true;
+        isUp = false;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The view of one card: its picture (back, then face) in one of the four tints, its points badge and
+/// its own turn-over. The input side (taps, drags, hover) is in CardCell.Input.cs.
+/// </summary>
+public sealed partial class CardCell : Component
+{
+    /// <summary>A card in the human's hand, in layout units.</summary>
+    public static readonly Vector2 HandSize = new(100f, 128f);
+
+    /// <summary>A card on the table, in layout units (the trick spots scale it up on screen).</summary>
+    public static readonly Vector2 TableSize = new(60f, 80f);
+
+    /// <summary>The badge is laid out for a card this wide and scales with the card.</summary>
+    private const float BadgeReferenceWidth = 100f;
+
+    public static CardCell? Inst { get; private set; }
+
+    public AudioSource? _sound;
+    public AudioClip?[] _clips = [];
+    public Image card_img = null!;
+    public Text cardValue = null!;
+
+    /// <summary>The spin effect of Part 5.7 when the template has one; switched off on the trump card.</summary>
+    public Component? _rotate;
+
+    public CARD _card = new();
+    public bool isUp;
+    public bool isFlipped;
+    public bool isCardThrown;
+
+    /// <summary>Seconds of the input clock (real time) of the last tap; double so that long sessions keep the 0.4 s test exact.</summary>
+    public double lastTimeClick;
+
+    public bool isHideCard;
+
+    /// <summary>The default back of the template, shown when no deck design is chosen.</summary>
+    public Sprite? defaultBack;
+
+    /// <summary>A light layer over the picture, shown while the pointer is over a playable card.</summary>
+    public Image? hoverOverlay;
+
+    private Action onFlipAction = null!;
+    private Action<float> updatePositionAction = null!;
+    private Action completeAnimAction = null!;
+    private Action<CARD> cardMoveAction = null!;
+    private CardDistribution? subscribedTo;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        _card = new CARD();
+        onFlipAction = onFlip;
+        updatePositionAction = updateCardPosition;
+        completeAnimAction = onCompleteCardAnim;
+        cardMoveAction = CardMove;
+        if (!isFlipped && GameUtility.Inst is { selectedDeckCardIndex: >= 0 } game && game.selectedDeckCardIndex < game.DeckCards.Length)
+            card_img.Sprite = game.DeckCards[game.selectedDeckCardIndex];
+    }
+
+    protected override void OnEnable()
+    {
+        subscribedTo = CardDistribution.Inst;
+        if (subscribedTo is not null) subscribedTo.OnCardMove += cardMoveAction;
+    }
+
+    protected override void OnDisable()
+    {
+        if (subscribedTo is not null) subscribedTo.OnCardMove -= cardMoveAction;
+        subscribedTo = null;
+    }
+
+    private static CardColor Tints => GameUtility.Inst?.Card_Color ?? DefaultTints;
+
+    private static readonly CardColor DefaultTints = new()
+    {
+        Normal = Color.White,
+        Hukam = new Color(1f, 0.93f, 0.7f),
+        NormalDisable = new Color(0.5f, 0.5f, 0.5f),
+        Selected = new Color(0.75f, 0.95f, 1f),
+    };
+
+    public void SetTint(Color color) => card_img.Color = color;
+
+    public void TintNormal() => card_img.Color = Tints.Normal;
+
+    public void TintHukam() => card_img.Color = Tints.Hukam;
+
+    public void TintDisabled() => card_img.Color = Tints.NormalDisable;
+
+    public void TintSelected() => card_img.Color = Tints.Selected;
+
+    /// <summary>The normal tint, or the trump tint for a trump card once the trump is open.</summary>
+    public void TintNormalOrHukam()
+    {
+        var table = CardDistribution.Inst;
+        if (table is not null && table.isHukamOpen && _card.card_type == table.hukamType) TintHukam();
+        else TintNormal();
+    }
+
+    /// <summary>Whether the picture is drawn in exactly the disabled tint (Part 1.6's test).</summary>
+    public bool IsDisabledTint
+    {
+        get
+        {
+            var c = card_img.Color;
+            var d = Tints.NormalDisable;
+            var sum = (c.R - d.R) * (c.R - d.R) + (c.G - d.G) * (c.G - d.G) + (c.B - d.B) * (c.B - d.B) + (c.A - d.A) * (c.A - d.A);
+            return sum < 1e-10f;
+        }
+    }
+
+    /// <summary>Sets the rect of the card and keeps its badge and hover layer in proportion.</summary>
+    public void SetSize(Vector2 size)
+    {
+        Node.Size = size;
+        if (hoverOverlay is not null) hoverOverlay.Node.Size = size;
+        if (cardValue.Node.Parent is { } badge && badge != Node)
+        {
+            var k = size.X / BadgeReferenceWidth;
+            badge.LocalScale = new Vector3(k, k, 1f);
+            // On the strip of the card that stays visible in a fanned hand, just right of the rank.
+            badge.LocalPosition = new Vector3(-size.X / 2f + 44f * k, size.Y / 2f - 4f * k, 0f);
+        }
+    }
+
+    /// <summary>Shows the face of <see cref="_card"/> and its points badge.</summary>
+    public void ShowFace()
+    {
+        if (_card.card_sprite is { } face) card_img.Sprite = face;
+        cardValue.Value = CardPoints.TextOf(_card.card_value);
+        if (cardValue.Node.Parent is { } badge && badge != Node) badge.SetActive(true);
+        else cardValue.Node.SetActive(true);
+    }
+
+    public void PlayDealSound()
+    {
+        if (GameUtility.Inst is { isSound: true } && _sound is not null) _sound.Play();
+    }
+
+    /// <summary>The view's own turn-over: squash to width 0 in 0.15 s, show the face, stretch back in 0.15 s.</summary>
+    public void OpenCard() => Node.ScaleXTo(0f, 0.15f).SetEase(Ease.EaseOutExpo).SetOnComplete(onFlipAction);
+
+    public void onFlip()
+    {
+        isFlipped = true;
+        ShowFace();
+        Node.ScaleXTo(1f, 0.15f);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class CardDistribution
+{
+    public const int CardsPerSeat = 10;
+    public const float HandSpacing = 60f;
+    public const float DealInterval = 0.1f;
+    public const float DealFlight = 0.25f;
+
+    /// <summary>Builds the 40 records of a deal, ten to each seat in seat order, then deals them.</summary>
+    public void CardassignToPlayer()
+    {
+        var game = Game ?? throw new InvalidOperationException("Dealing needs GameUtility.");
+        var seats = Match.PlayersData;
+        GameUtility.Shuffle(game.OneDeckCard, World.Random);
+        UserCards = new List<CardCell>();
+        DealCount++;
+        var seat = 0;
+        foreach (var face in game.OneDeckCard)
+        {
+            if (seats[seat].player_cards.Count >= CardsPerSeat) seat++;
+            var card = new CARD { card_sprite = face, _deckindex = seat == 0 ? 0 : -1 };
+            card.setCardDetail();
+            seats[seat].player_cards.Add(card);
+        }
+        _first = First_Turn;
+        CardDistributToPlayer();
+    }
+
+    /// <summary>The dealing animation: one card every 0.1 s from the leading seat on, the last card stays as the trump card.</summary>
+    public void CardDistributToPlayer()
+    {
+        var seats = Match.PlayersData;
+        var hand = AllUserCardParent[0];
+        deckCardRef.LocalScale = Vector3.One;
+        _first = First_Turn;
+        var given = 0;
+        var d = DealInterval;
+        var k = 0;
+        var total = Seats.Count * CardsPerSeat;
+        for (var j = 0; j < total; j++)
+        {
+            var cell = Instantiate(CardPrefeb, hand).GetComponent<CardCell>()!;
+            var view = cell.Node;
+            view.WorldPosition = deckCardRef.WorldPosition;
+            view.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+            var data = new ChangeParent { Cell = cell, Id = -1, isMy = false };
+            if (j < total - 1)
+            {
+                if (_first != 0)
+                {
+                    var avatar = backCardRef[_first];
+                    view.MoveTo(avatar.WorldPosition, DealFlight).SetDelay(d)
+                        .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(view.Destroy);
+                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), DealFlight).SetDelay(d);
+                }
+                else
+                {
+                    data.isMy = true;
+                    cell._card = seats[0].player_cards[k];
+                    view.MoveLocalTo(GetCardPos(k), DealFlight).SetDelay(d)
+                        .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(() => onCompleteCardAnimation(data));
+                    view.RotateTo(Vector3.Zero, DealFlight).SetDelay(d);
+                    k++;
+                }
+                d += DealInterval;
+                given++;
+                if (given == CardsPerSeat)
+                {
+                    given = 0;
+                    _first = Seats.Next(_first);
+                }
+            }
+            else
+            {
+                deckCardRef.LocalScale = new Vector3(0f, 0f, 1f);
+                var holder = seats[_first].player_cards;
+                cell._card = holder[holder.Count - 1];
+                Match.HukamCardCell = cell;
+                StartCoroutine(OpenHukam(_first, d + 0.5f));
+            }
+        }
+    }
+
+    public void onUpdateHeightWidth(ChangeParent data)
+    {
+        var cell = data.Cell!;
+        cell.Node.SetActive(true);
+        cell.Node.SetAsLastSibling();
+        cell.SetSize(CardCell.HandSize);
+        cell.PlayDealSound();
+    }
+
+    public void onCompleteCardAnimation(ChangeParent data)
+    {
+        if (!data.isMy) return;
+        UserCards.Add(data.Cell!);
+        if (UserCards.Count > CardsPerSeat - 1)
+        {
+            SetPosition(false);
+            openCards();
+        }
+    }
+
+    /// <summary>Centres the human's hand, 60 units between cards, optionally sorting it first.</summary>
+    public void SetPosition(bool isSort)
+    {
+        if (isSort) SortCardList(UserCards);
+        var n = UserCards.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var view = UserCards[i].Node;
+            view.MoveLocalTo(new Vector3((i - (n - 1) / 2f) * HandSpacing, 0f, 0f), 0.4f);
+            view.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>Turns the human's hand face up, one card after another.</summary>
+    public void openCards()
+    {
+        for (var i = 0; i < UserCards.Count; i++)
+        {
+            var cell = UserCards[i];
+            cell.Node.ScaleXTo(0f, 0.05f).SetDelay(0.05f * i).SetEase(Ease.EaseOutExpo).SetOnComplete(() => onFlip(cell));
+        }
+    }
+
+    public void onFlip(CardCell cell)
+    {
+        cell.ShowFace();
+        cell.Node.ScaleXTo(1f, 0.05f);
+    }
+
+    /// <summary>The place of card <paramref name="index"/> of a ten-card hand.</summary>
+    public static Vector3 GetCardPos(int index) => new((index - 4.5f) * HandSpacing, 0f, 0f);
+
+    public static List<CardCell> SortCardList(List<CardCell> array) => CardOrder.Sort(array, CardOf);
+
+    public static List<CARD> SortCardList1(List<CARD> array) => CardOrder.Sort(array);
+
+    private static readonly Func<CardCell, CARD> CardOf = static cell => cell._card;
+}

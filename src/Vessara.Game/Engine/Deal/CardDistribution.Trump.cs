@@ -1,0 +1,47 @@
+using System.Collections;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class CardDistribution
+{
+    private static readonly WaitForSeconds RevealPause = new(1f);
+
+    /// <summary>Reveals the trump card of seat <paramref name="id"/> after <paramref name="time"/> seconds and sorts every hand.</summary>
+    public IEnumerator OpenHukam(int id, float time)
+    {
+        yield return new WaitForSeconds(time);
+        if (_first == 0)
+        {
+            openCards();
+            SetPosition(false);
+        }
+        isbrokehukum = true;
+        isHukamOpen = true;
+        var match = Match;
+        match.OpenHukamCard(id);
+        foreach (var seat in match.PlayersData) SortCardList1(seat.player_cards);
+        RaiseHandsSorted();
+    }
+
+    public IEnumerator OpenHukamCompleted()
+    {
+        yield return RevealPause;
+        Invoke(StartFirstTurn, 0.5f);
+        RearrangeUserCards();
+    }
+
+    /// <summary>Tints the trump-suit cards of the human's hand.</summary>
+    public void RearrangeUserCards()
+    {
+        if (!isHukamOpen) return;
+        for (var i = 0; i < UserCards.Count; i++)
+            if (UserCards[i]._card.card_type == hukamType) UserCards[i].TintHukam();
+    }
+
+    public void StartFirstTurn()
+    {
+        CancelInvoke(StartFirstTurn);
+        StartCoroutine(NextCardThrow(First_Turn));
+    }
+}

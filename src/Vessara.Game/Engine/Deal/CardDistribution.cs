@@ -1,0 +1,102 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The table engine of the playing scene: the deal and the trump (Engine/Deal), the turns, the plays
+/// and the collection of tricks (Engine/Tricks). One per scene, reached through <see cref="Inst"/>.
+/// </summary>
+public sealed partial class CardDistribution : Component, IRobotTableView
+{
+    public static CardDistribution? Inst { get; private set; }
+
+    public Func<World, Node> CardPrefeb = null!;
+    public Node[] userCardRef = [];
+    public Node[] thrownCardRef = [];
+    public Node deckCardRef = null!;
+    public Node[] backCardRef = [];
+    public Node DeckcardParent = null!;
+    public Node[] AllUserCardParent = [];
+    public Image[] cardType = [];
+    public List<CardCell> _DeckCARDCELLlist = new();
+    public List<CARD> _DeckCardlist = new();
+    public List<CardCell> UserCards = new();
+    public RobotMove _robomove = null!;
+
+    /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
+    public event Action<CARD>? OnCardMove;
+
+    public int First_Turn = -1;
+    public int _first;
+    public CardType hukamType;
+    public bool isbrokehukum;
+    public bool isHukamOpen;
+
+    /// <summary>Deals started in this scene; the deal in progress has index <c>DealCount - 1</c>.</summary>
+    public int DealCount { get; private set; }
+
+    // ---- hooks for the headless simulation log: raised only when someone listens, with copies ----
+
+    /// <summary>After the reveal sorted every seat's <c>player_cards</c>; carries the deal's index (0 for the first deal of the scene).</summary>
+    public event Action<int>? HandsSorted;
+
+    /// <summary>Just before a card leaves a hand: seat, card, the trick before it and the seat's hand before it.</summary>
+    public event Action<int, CARD, IReadOnlyList<CARD>, IReadOnlyList<CARD>>? CardPlaying;
+
+    /// <summary>When a trick has been scored: its winner, its cards and its points.</summary>
+    public event Action<int, IReadOnlyList<CARD>, int>? TrickScored;
+
+    public bool IsHukamOpen
+    {
+        get => isHukamOpen;
+        set => isHukamOpen = value;
+    }
+
+    private static PlayingScript Match => PlayingScript.Inst ?? throw new InvalidOperationException("The table needs PlayingScript.");
+
+    private static GameUtility? Game => GameUtility.Inst;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        _DeckCARDCELLlist = new List<CardCell>();
+        _DeckCardlist = new List<CARD>();
+        First_Turn = 0;
+        _robomove = new RobotMove(this, World.Random);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    /// <summary>Raises <see cref="OnCardMove"/> with <paramref name="_card"/> when it has listeners.</summary>
+    public void CardMove(CARD _card) => OnCardMove?.Invoke(_card);
+
+    public static int GetPartnerIndex(int id) => Seats.Partner(id);
+
+    // ---- what the robots see ----
+
+    public List<CARD> HandOf(int seat) => Match.PlayersData[seat].player_cards;
+
+    public List<CARD> TableCards => _DeckCardlist;
+
+    public CardType TrumpSuit => hukamType;
+
+    // ---- hooks ----
+
+    private void RaiseCardPlaying(int seat, CARD card, List<CARD> hand)
+    {
+        if (CardPlaying is { } handler) handler(seat, card, _DeckCardlist.ToArray(), hand.ToArray());
+    }
+
+    private void RaiseTrickScored(int winner, int points)
+    {
+        if (TrickScored is { } handler) handler(winner, _DeckCardlist.ToArray(), points);
+    }
+
+    private void RaiseHandsSorted()
+    {
+        HandsSorted?.Invoke(DealCount - 1);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class PlayingScript
+{
+    /// <summary>The end-of-deal sequence: the declaring label, 2-3 s of real time, then the round result.</summary>
+    public IEnumerator ShowWinPopup()
+    {
+        ShowLabel("Result declaring ...");
+        yield return new WaitForRandomSeconds(2f, 3f, realtime: true);
+        var table = Table;
+        if (RoundPopup is { } round)
+        {
+            round.SetRoundWinner();
+            table.ResetData();
+            ResetGame();
+        }
+        else
+        {
+            // Without a round-result screen the match simply goes on with the next deal.
+            table.ResetData();
+            ResetGame();
+            hideLabel();
+        }
+    }
+
+    /// <summary>Starts <see cref="ShowWinPopup"/> on this controller.</summary>
+    public Routine StartWinPopup() => StartCoroutine(ShowWinPopup());
+
+    public void DisPlayWinnerScreen(gameResult _result)
+    {
+        if (WinnerPopup is not { } popup) return;
+        popup.Node.SetActive(true);
+        popup.SetWinner(_result);
+    }
+}

@@ -1,0 +1,36 @@
+using Vessara.Platform;
+
+namespace Vessara.Game;
+
+public sealed partial class PlayingScript
+{
+    /// <summary>The application's name as the share sheet's subject shows it, before the version.</summary>
+    public const string AppName = "Vessara";
+
+    public const string LeaveAlertMessage = "You lost your entry amount! Are you sure want to leave?";
+
+    /// <summary>The header buttons; the store, settings and help screens join when they exist.</summary>
+    public void OnHeaderButtonClick(string str)
+    {
+        var game = Game;
+        game.PlaySFX(GameUtility.Sfx.Click);
+        switch (str)
+        {
+            case "share":
+                ShareScreenShot();
+                break;
+            case "rateUs":
+                game.RateApp();
+                break;
+            case "exit":
+                game.CreateAlert(PlayingPrefebParent)?.Show("Alert", LeaveAlertMessage, AlertUI.Buttons.Leave, AlertUI.Buttons.No);
+                break;
+        }
+    }
+
+    public void ShareScreenShot()
+    {
+        var game = Game;
+        World.Services.Get<IShareSheet>().Share(AppName + World.Device.AppVersion, game._shareTxt + game.getShareRateUrl, game.GameIconPath);
+    }
+}

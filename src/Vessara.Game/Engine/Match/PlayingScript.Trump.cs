@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Numerics;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class PlayingScript
+{
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    /// <summary>Turns the trump card up beside the deck, shows the trump suit and returns the card after 1 s.</summary>
+    public void OpenHukamCard(int id)
+    {
+        if (HukamCardCell is not { } cell) return;
+        var table = Table;
+        cell.Node.SetParent(table.AllUserCardParent[id], keepWorldPosition: true);
+        if (cell._rotate is { } spin) spin.Enabled = false;
+        cell.Node.LocalEulerAngles = Vector3.Zero;
+        cell.OpenCard();
+        table.hukamType = cell._card.card_type;
+        StartCoroutine(ReturnToUserHukamCard(new ChangeParent { Cell = cell, Id = id, isMy = false }));
+        HukumIndicator.Sprite = HukamSprites[IndicatorIndex(table.hukamType)];
+        HukumIndicator.Node.SetActive(true);
+    }
+
+    /// <summary>HukamSprites are in the order K, L, F, S.</summary>
+    public static int IndicatorIndex(CardType suit) => (int)CardType.K - (int)suit;
+
+    public IEnumerator ReturnToUserHukamCard(ChangeParent data)
+    {
+        yield return OneSecond;
+        var table = Table;
+        var cell = data.Cell!;
+        if (data.Id != 0)
+        {
+            HukamCardCell = null;
+            var avatar = table.backCardRef[data.Id];
+            cell.Node.MoveTo(avatar.WorldPosition, 0.5f);
+            cell.Node.ScaleTo(0.55f, 0.5f).SetOnComplete(cell.Node.Destroy);
+        }
+        else
+        {
+            cell.isHideCard = false;
+            table.UserCards.Add(cell);
+            cell.Node.TweenValue(70f, 100f, 0.4f).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardWidth);
+            cell.Node.TweenValue(90f, 128f, 0.4f).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardHeight);
+        }
+        table.SetPosition(true);
+        table.StartCoroutine(table.OpenHukamCompleted());
+    }
+
+    public void ValueCardWidth(float val) => HukamCardCell?.SetSize(new Vector2(val, HukamCardCell.Node.Size.Y));
+
+    public void ValueCardHeight(float val)
+    {
+        if (HukamCardCell is not { } cell) return;
+        cell.SetSize(new Vector2(cell.Node.Size.X, val));
+        if (val >= CardCell.HandSize.Y) HukamCardCell = null;
+    }
+}

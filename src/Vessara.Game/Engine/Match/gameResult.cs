@@ -1,0 +1,9 @@
+namespace Vessara.Game;
+
+/// <summary>The result of a match for the human's team; on the round result <see cref="Draw"/> also means the match goes on.</summary>
+public enum gameResult
+{
+    Loss = -1,
+    Draw = 0,
+    Win = 1,
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class CardDistribution
+{
+    /// <summary>Decides and marks the card currently winning the trick.</summary>
+    public void updateHighCardList()
+    {
+        var index = TrickRules.WinningIndex(_DeckCardlist, isHukamOpen, hukamType);
+        if (index < 0) return;
+        var high = _DeckCardlist[index];
+        Log.Info("HighCard : " + high.card_name);
+        for (var i = 0; i < _DeckCardlist.Count; i++)
+        {
+            var card = _DeckCardlist[i];
+            card.isHigh = card.card_name == high.card_name;
+            if (i >= _DeckCARDCELLlist.Count) continue;
+            if (card.isHigh) _DeckCARDCELLlist[i].TintSelected();
+            else _DeckCARDCELLlist[i].TintNormal();
+        }
+    }
+
+    /// <summary>
+    /// Sound 3 when the winning card's name sorts after the played card's, else sound 4. The comparison
+    /// uses the invariant culture so that the sound is the same on every machine.
+    /// </summary>
+    private void PlayThrowSound(CARD played)
+    {
+        var high = HighIndex();
+        var low = high >= 0 && string.Compare(_DeckCardlist[high].card_name, played.card_name, CultureInfo.InvariantCulture, CompareOptions.None) > 0;
+        Game?.PlaySFX(low ? GameUtility.Sfx.CardThrowLow : GameUtility.Sfx.CardThrow);
+    }
+
+    /// <summary>The winner takes the trick: the cards fly to its avatar, then are scored.</summary>
+    public void DestroyFourDeckCardWithAnimation()
+    {
+        var high = HighIndex();
+        if (high >= 0) First_Turn = _DeckCardlist[high]._deckindex;
+        Match.StartIndicate(-1);
+        var target = backCardRef[First_Turn].WorldPosition;
+        for (var k = 0; k < _DeckCARDCELLlist.Count; k++)
+        {
+            var view = _DeckCARDCELLlist[k].Node;
+            view.MoveTo(target, 0.3f).SetDelay(0.05f * k);
+            view.ScaleTo(Uniform(0.3f), 0.2f).SetDelay(0.05f * k);
+        }
+        Invoke(DestroyCards, 0.6f);
+    }
+
+    public void DestroyCards()
+    {
+        var match = Match;
+        match.UpdateScore(First_Turn);
+        if (TrickScored is not null)
+        {
+            var points = 0;
+            for (var i = 0; i < _DeckCardlist.Count; i++) points += CardPoints.Of(_DeckCardlist[i].card_value);
+            RaiseTrickScored(First_Turn, points);
+        }
+        for (var i = 0; i < _DeckCARDCELLlist.Count; i++) _DeckCARDCELLlist[i].Node.Destroy();
+        _DeckCARDCELLlist = new List<CardCell>();
+        _DeckCardlist = new List<CARD>();
+        if (UserCards.Count > 0) StartCoroutine(NextCardThrow(First_Turn));
+        else match.StartWinPopup();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class CardDistribution
+{
+    // Waits are shared: the turn loop should not allocate while the table animates.
+    private static readonly WaitForRandomSeconds BrokeHukumWait = new(0.5f, 1.0f);
+    private static readonly WaitForRandomSeconds RobotThinkWait = new(0.6f, 2.0f);
+    private static readonly WaitForSeconds FullTrickWait = new(0.8f);
+
+    private bool Autoplay => World.Services.TryGet<GameOptions>()?.Autoplay == true;
+
+    /// <summary>One step of the turn sequence for seat <paramref name="id"/> (4 is read as 0).</summary>
+    public IEnumerator NextCardThrow(int id)
+    {
+        var seat = id == Seats.Count ? 0 : id;
+        if (isbrokehukum) yield return BrokeHukumWait;
+        isbrokehukum = false;
+        var match = Match;
+        var n = _DeckCardlist.Count;
+        if (n <= 3)
+        {
+            match.StartIndicate(seat);
+            if (seat == 0 && !Autoplay)
+            {
+                // A desktop has no vibration motor; the turn sound and the glow tell the player instead.
+                Game?.PlaySFX(GameUtility.Sfx.YourTurn);
+                match.isMyTurn = true;
+                UpdateUserCards(false);
+                if (UserCards.Count == 1) UserCards[0].ThrowCard();
+                yield break;
+            }
+            yield return RobotThinkWait;
+            match.isMyTurn = false;
+            if (_DeckCardlist.Count > 3) yield break;
+            if (seat == 0) AutoplayHumanCard();
+            else RobotThrowCard(seat);
+        }
+        else if (n == 4)
+        {
+            var high = HighIndex();
+            if (high >= 0)
+            {
+                if (Seats.IsTeamA(_DeckCardlist[high]._deckindex)) Game?.PlaySFX(GameUtility.Sfx.TrickWon);
+                var view = _DeckCARDCELLlist[high].Node;
+                // The spots scale table cards up to read well, so the emphasis is relative to the spot.
+                var spotScale = thrownCardRef[_DeckCardlist[high]._deckindex].LocalScale.X;
+                view.SetAsLastSibling();
+                view.ScaleTo(1.3f * spotScale, 0.4f);
+                view.ScaleTo(1.2f * spotScale, 0.4f).SetDelay(0.4f);
+            }
+            yield return FullTrickWait;
+            if (_DeckCardlist.Count == 4) DestroyFourDeckCardWithAnimation();
+        }
+        else
+        {
+            yield return FullTrickWait;
+        }
+    }
+
+    /// <summary>Completion of a played card's flight: the next seat's turn.</summary>
+    public void ChangeParent(ChangeParent data)
+    {
+        isbrokehukum = false;
+        StartCoroutine(NextCardThrow(data.Id + 1));
+    }
+
+    /// <summary>With autoplay, seat 0 chooses by the robot rules and plays the matching view of its hand.</summary>
+    private void AutoplayHumanCard()
+    {
+        var hand = Match.PlayersData[0].player_cards;
+        if (hand.Count == 0 || UserCards.Count == 0)
+        {
+            Match.StartWinPopup();
+            return;
+        }
+        var card = MendChoice(0, _robomove.RobotChooseCard(0), hand);
+        for (var i = 0; i < UserCards.Count; i++)
+        {
+            if (!ReferenceEquals(UserCards[i]._card, card)) continue;
+            UserCards[i].ThrowCard();
+            return;
+        }
+        Log.Warning($"Autoplay: no view of {card.card_name} in the hand; playing the first view.");
+        UserCards[0].ThrowCard();
+    }
+
+    private int HighIndex()
+    {
+        for (var i = 0; i < _DeckCardlist.Count; i++)
+            if (_DeckCardlist[i].isHigh) return i;
+        return -1;
+    }
+
+    private static Vector3 Uniform(float s) => new(s, s, 1f);
+}

@@ -1,0 +1,23 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>Starts the game on a world: the platform stand-ins, the three scenes, and the first scene.</summary>
+public static class GameBoot
+{
+    public static void Start(World world, GameOptions options)
+    {
+        PlatformServices.RegisterDefaults(world);
+        if (world.Services.TryGet<IQuestProgress>() is null) world.Services.Register<IQuestProgress>(new LogOnlyQuestProgress(world.Log));
+        world.Services.Register(options);
+        RegisterScenes(world);
+        world.Scenes.Load(GameUtility.Scenes.First);
+    }
+
+    public static void RegisterScenes(World world)
+    {
+        world.Scenes.Register(GameUtility.Scenes.First, FirstSceneLayout.Build);
+        world.Scenes.Register(GameUtility.Scenes.Dashboard, DashboardLayout.Build);
+        world.Scenes.Register(GameUtility.Scenes.Playing, PlayingLayout.Build);
+    }
+}

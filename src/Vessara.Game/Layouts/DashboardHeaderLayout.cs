@@ -1,0 +1,53 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The dashboard's header: the player's picture and name on the left, the coins on the right.</summary>
+public static class DashboardHeaderLayout
+{
+    private static readonly Color StripTint = new(1f, 1f, 1f, 0.92f);
+
+    public static void Build(World world, Node root, Dashboard dashboard)
+    {
+        var header = UiKit.Node(world, "Header", root, new Vector2(1280f, 110f), new Vector3(0f, 305f, 0f));
+        UiKit.Art(world, "Strip", header, "UI/panel", new Vector2(1250f, 96f), slice: 36f).Color = StripTint;
+
+        var picture = UiKit.Picture(world, "ProfilePic", header, null, new Vector2(78f, 78f), new Vector3(-565f, 0f, 0f));
+        picture.PreserveAspect = true;
+        var name = UiKit.Label(world, "UserName", header, "", 32f, new Vector2(360f, 44f), new Vector3(-325f, 14f, 0f),
+            bold: true, align: TextAlign.Left);
+        name.Shadow = true;
+        UiKit.Label(world, "Greeting", header, "Welcome to the table", 20f, new Vector2(360f, 30f), new Vector3(-325f, -22f, 0f),
+            UiKit.Cream.WithAlpha(0.7f), align: TextAlign.Left);
+
+        var badge = UiKit.Art(world, "QuestBadge", header, "UI/badge", new Vector2(40f, 40f), new Vector3(-532f, 30f, 0f)).Node;
+        var questCount = UiKit.Label(world, "Count", badge, "0", 20f, new Vector2(40f, 40f), bold: true);
+
+        var chips = DashboardCoinPill.Build(world, header, new Vector3(470f, 0f, 0f), 280f);
+        dashboard.Header = header;
+        dashboard.ProfilePic = picture;
+        dashboard.UserNameText = name;
+        dashboard.questNotificaitonText = questCount;
+        dashboard.ChipsText = chips;
+    }
+
+    /// <summary>The coin burst of a coin gain, from the header's coin; built last so it flies over open screens too.</summary>
+    public static void BuildCoinBurst(World world, Node root, Dashboard dashboard)
+    {
+        var coin = dashboard.ChipsText.Node.Parent!.Find("Coin")!;
+        var node = UiKit.Node(world, "CoinBurst", root, Vector2.Zero, coin.WorldPosition);
+        var burst = node.AddComponent<ParticleEmitter>();
+        burst.Seed(31);
+        burst.SetCapacity(Dashboard.CoinBurstCount);
+        burst.Sprite = world.Resources.LoadSprite("UI/coin");
+        burst.Angle = (200f, 340f);
+        burst.Speed = (260f, 720f);
+        burst.Gravity = -900f;
+        burst.Size = (18f, 34f);
+        burst.Life = (0.8f, 1.6f);
+        burst.SpawnWidth = 40f;
+        dashboard._coinBlastParticle = burst;
+    }
+}

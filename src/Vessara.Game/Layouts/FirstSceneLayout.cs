@@ -1,0 +1,30 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The first scene: the game state first of all, then the splash picture under its cover and the loader.</summary>
+public static class FirstSceneLayout
+{
+    private static readonly Color Backdrop = Color.FromHex("#07101C");
+
+    public static Node Build(World world)
+    {
+        // The game state must exist before any controller of the splash wakes, and outlive the scene.
+        world.Instantiate(GameUtilityLayout.Build, world.SceneRoot);
+
+        var root = UiKit.Node(world, "Splash", null, World.CanvasSize);
+        UiKit.Picture(world, "Backdrop", root, null, World.CanvasSize).Color = Backdrop;
+        var cover = UiKit.Node(world, "SplashObj", root, World.CanvasSize);
+        var coverGroup = cover.AddComponent<CanvasGroup>();
+        coverGroup.Alpha = 0f;
+        UiKit.Art(world, "SplashArt", cover, "UI/splash", World.CanvasSize);
+        var loader = world.Instantiate(PreloaderLayout.Build, root);
+
+        var splash = root.AddComponent<Splash>();
+        splash.SplashObj = coverGroup;
+        splash._loader = loader;
+        return root;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The card-view template (<c>CardDistribution.CardPrefeb</c>): picture, points badge, hover layer and deal sound.</summary>
+public static class PlayingCardLayout
+{
+    /// <summary>The size of a card view as created on the deck; the trump card grows from it to the hand size.</summary>
+    public static readonly Vector2 TemplateSize = new(70f, 90f);
+
+    public static Node Build(World world)
+    {
+        var back = world.Resources.LoadSprite("Backs/Default");
+        var picture = UiKit.Picture(world, "Card", null, back, TemplateSize);
+        var node = picture.Node;
+
+        var hover = UiKit.Picture(world, "Hover", node, null, TemplateSize);
+        hover.Color = new Color(1f, 0.97f, 0.8f, 0.22f);
+        hover.RaycastTarget = false;
+        hover.Node.SetActive(false);
+
+        var badge = UiKit.Art(world, "Badge", node, "UI/badge", new Vector2(34f, 34f));
+        badge.RaycastTarget = false;
+        var points = UiKit.Label(world, "Points", badge.Node, "", 17f, new Vector2(34f, 30f), color: UiKit.Gold, bold: true);
+        badge.Node.SetActive(false);
+
+        var sound = node.AddComponent<AudioSource>();
+        sound.Clip = world.Resources.LoadClip("Sounds/deal");
+        sound.Volume = 0.6f;
+
+        var cell = node.AddComponent<CardCell>();
+        cell.card_img = picture;
+        cell.cardValue = points;
+        cell._sound = sound;
+        cell.defaultBack = back;
+        cell.hoverOverlay = hover;
+        cell.SetSize(TemplateSize);
+        return node;
+    }
+}

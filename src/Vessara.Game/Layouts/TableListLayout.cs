@@ -1,0 +1,43 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The table-list popup: a framed panel, waiting below the screen, with the twelve tables in a 4 x 3 grid.</summary>
+public static class TableListLayout
+{
+    public const int Columns = 4;
+    private static readonly Vector2 PanelSize = new(1180f, 660f);
+    private static readonly Vector3 Hidden = new(0f, -World.CanvasSize.Y, 0f);
+    private static readonly Vector2 CardSpacing = new(272f, 178f);
+    private const float GridTop = 150f;
+
+    public static Node Build(World world)
+    {
+        var root = UiKit.Node(world, "PlayOnTable", null, World.CanvasSize);
+        var group = root.AddComponent<CanvasGroup>();
+        UiKit.Dimmer(world, root);
+        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, Hidden, slice: 48f).Node;
+        var title = UiKit.Label(world, "Title", panel, "Choose a Table", 42f, new Vector2(600f, 56f), new Vector3(0f, 272f, 0f), UiKit.Gold, bold: true);
+        title.Shadow = true;
+        var chips = DashboardCoinPill.Build(world, panel, new Vector3(-420f, 272f, 0f), 260f);
+        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(536f, 276f, 0f), "red", 34f);
+
+        var screen = root.AddComponent<PlayOnTableScript>();
+        for (var i = 0; i < PlayOnTableScript.bootList.Length; i++)
+        {
+            var index = i;
+            var (column, row) = (i % Columns, i / Columns);
+            var position = new Vector3((column - (Columns - 1) / 2f) * CardSpacing.X, GridTop - row * CardSpacing.Y, 0f);
+            TableListCardLayout.Build(world, panel, index, position).OnClick += () => screen.SelectTable(index);
+        }
+        close.OnClick += screen.onCloseScreen;
+
+        screen.playOnTableUI = group;
+        screen.popup = panel;
+        screen.myChips = chips;
+        screen.closeBtn = close;
+        return root;
+    }
+}

@@ -1,0 +1,44 @@
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class Dashboard
+{
+    /// <summary>The product's name as the share subject shows it, before the version.</summary>
+    public const string ProductName = "Vessara";
+
+    public void OnDashboardButtonClick(string name)
+    {
+        if (GameUtility.Inst is not { } game) return;
+        game.PlaySFX(GameUtility.Sfx.Click);
+        switch (name)
+        {
+            case "playOnTable":
+                OpenScreen(game.PlayOnTable, name);
+                break;
+            case "private":
+                OpenScreen(game.BetSelectionPopup, name);
+                break;
+            case "share":
+                ShareGame(game);
+                break;
+        }
+    }
+
+    private void OpenScreen(Func<World, Node>? template, string name)
+    {
+        if (template is null)
+        {
+            Log.Warning($"The dashboard button \"{name}\" has no screen template.");
+            return;
+        }
+        World.Instantiate(template, dashboardPrefebUI);
+    }
+
+    private void ShareGame(GameUtility game) =>
+        World.Services.Get<IShareSheet>().Share(
+            ProductName + World.Device.AppVersion,
+            game._shareTxt + "\n" + game.getShareRateUrl,
+            game.GameIconPath);
+}

@@ -1,0 +1,51 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+public sealed partial class Dashboard
+{
+    /// <summary>Particles in one coin gain's burst.</summary>
+    public const int CoinBurstCount = 150;
+
+    /// <summary>Seconds between a coin gain and its toast.</summary>
+    public const float CoinToastWait = 1f;
+
+    public Text UserNameText = null!;
+    public Text ChipsText = null!;
+    public Text questNotificaitonText = null!;
+    public Image ProfilePic = null!;
+    public ParticleEmitter _coinBlastParticle = null!;
+
+    public void SetDashBoardData()
+    {
+        if (GameUtility.Inst is not { } game) return;
+        var me = game._profileInfo.myInfo;
+        UserNameText.Value = me.username;
+        ChipsText.Value = GameUtility.FormatNumber(me.chip);
+        SetProfile();
+    }
+
+    public void SetProfile()
+    {
+        if (GameUtility.Inst is { } game) ProfilePic.Sprite = game.profile_pic;
+    }
+
+    public void UpdateQuestNotification()
+    {
+        var n = PendingQuestCount();
+        questNotificaitonText.Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        questNotificaitonText.Node.Parent?.SetActive(n > 0);
+    }
+
+    /// <summary>This build has no quests, so none is ever ready to collect.</summary>
+    private static int PendingQuestCount() => 0;
+
+    public void CoinAdd(double coins)
+    {
+        if (GameUtility.Inst is not { } game) return;
+        _coinBlastParticle.Emit(CoinBurstCount);
+        game._profileInfo.myInfo.chip += coins;
+        SetDashBoardData();
+        game.ShowCustomToastMessage(this, coins, CoinToastWait);
+    }
+}

@@ -1,0 +1,139 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// Plays deals or whole matches with no window, through the real table scene under the virtual clock,
+/// every seat (the human's too) played by the robot rules. Each run checks the rules it can see:
+/// every deal shares 120 points, and a match moves the human's coins by exactly the entry and the payout.
+/// </summary>
+public sealed class Simulation : IDisposable
+{
+    /// <summary>A run that makes no progress for this long of virtual time is stuck, not slow.</summary>
+    private const double StallSeconds = 600;
+
+    private readonly SimulationOptions options;
+    private readonly SimulationLog? log;
+    private readonly HeadlessHost host;
+    private readonly GameUtility game;
+    private readonly string folder;
+    private int dealPoints;
+    private int tricksInDeal;
+    private double chipBefore;
+
+    public Simulation(SimulationOptions options, TextWriter? logWriter)
+    {
+        this.options = options;
+        log = logWriter is null ? null : new SimulationLog(logWriter);
+        folder = Path.Combine(Path.GetTempPath(), "vessara-sim-" + Guid.NewGuid().ToString("N"));
+        // Nothing in a match reads the time between due events, so the run may jump straight from one to the next.
+        host = HeadlessHost.Create(new SeededRandom(options.Seed), folder);
+        host.MaxFastStep = 30;
+        var world = host.World;
+        PlatformServices.RegisterDefaults(world);
+        world.Services.Register<IQuestProgress>(new LogOnlyQuestProgress(world.Log));
+        world.Services.Register(new GameOptions { Autoplay = true });
+        GameBoot.RegisterScenes(world);
+        world.Scenes.Loaded += OnSceneLoaded;
+        game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
+        host.Step();
+    }
+
+    public SimulationResult Result { get; } = new();
+    public World World => host.World;
+
+    public static SimulationResult Run(SimulationOptions options, TextWriter? logWriter)
+    {
+        using var simulation = new Simulation(options, logWriter);
+        return simulation.Play();
+    }
+
+    public SimulationResult Play()
+    {
+        // The simulated player is funded for the whole run, so a losing streak never ends it early.
+        game._profileInfo.myInfo.chip = Math.Max(game._profileInfo.myInfo.chip, 2.0 * options.Boot * (options.Matches + options.Deals + 10));
+        chipBefore = game._profileInfo.myInfo.chip;
+        game.numOfPlayer = 4;
+        game._tableInfo.boot_amount = options.Boot;
+        if (!game.LoadGameWithTableInfo()) Result.Violations.Add("the table could not be seated");
+
+        var lastProgress = 0.0;
+        var progress = -1;
+        while (!Finished && Result.Violations.Count == 0)
+        {
+            host.FastForward(30.0);
+            var now = World.Clock.RealTime;
+            if (Result.Deals != progress)
+            {
+                progress = Result.Deals;
+                lastProgress = now;
+            }
+            else if (now - lastProgress > StallSeconds)
+            {
+                Result.Violations.Add($"no deal finished for {StallSeconds} s of virtual time in scene {World.Scenes.ActiveScene}");
+            }
+        }
+        Result.VirtualSeconds = World.Clock.RealTime;
+        Result.Frames = World.Clock.FrameCount;
+        Result.LoggedErrors = World.Log.ErrorCount;
+        return Result;
+    }
+
+    private bool Finished => options.Matches > 0 ? Result.Matches >= options.Matches : Result.Deals >= options.Deals;
+
+    private void OnSceneLoaded(string scene)
+    {
+        if (scene != GameUtility.Scenes.Playing)
+        {
+            Result.Violations.Add($"the run left the table for {scene}");
+            return;
+        }
+        var table = CardDistribution.Inst!;
+        var match = PlayingScript.Inst!;
+        table.HandsSorted += _ => OnHandsSorted(table);
+        table.CardPlaying += (seat, card, trick, hand) => log?.Play(seat, card, trick, hand);
+        table.TrickScored += (winner, cards, points) => OnTrick(match, winner, cards, points);
+        match.RoundPopup!.RoundDecided += (a, b, result) => OnRound(match.RoundPopup, a, b, result);
+        match.WinnerPopup!.AutoplayPlaysAgain = true;
+        match.WinnerPopup.MatchSettled += OnMatchSettled;
+    }
+
+    private void OnHandsSorted(CardDistribution table)
+    {
+        if (log is null) return;
+        log.Deal = Result.Deals + 1;
+        log.Match = Result.Matches + 1;
+        var hands = PlayingScript.Inst!.PlayersData.Select(p => (IReadOnlyList<CARD>)p.player_cards.ToArray()).ToArray();
+        log.DealSorted(table.First_Turn, table.hukamType, table._first, hands);
+    }
+
+    private void OnTrick(PlayingScript match, int winner, IReadOnlyList<CARD> cards, int points)
+    {
+        log?.Trick(winner, cards, points, match.teamAScore, match.teamBScore);
+        dealPoints += points;
+        if (++tricksInDeal < 10) return;
+        if (dealPoints != 120) Result.Violations.Add($"deal {Result.Deals + 1} shared {dealPoints} points, not 120");
+        tricksInDeal = 0;
+        dealPoints = 0;
+        Result.Deals++;
+    }
+
+    private void OnRound(RoundWinner round, int teamA, int teamB, gameResult result) =>
+        log?.Round(teamA, teamB, round.myTeamRoundWon, round.opponentTeamRoundWon, round.drawCount, result);
+
+    private void OnMatchSettled(gameResult result)
+    {
+        var boot = game._tableInfo.boot_amount;
+        var chipAfter = game._profileInfo.myInfo.chip;
+        var payout = result == gameResult.Win ? 2 * MatchSettlement.Net(boot) : 0;
+        if (result == gameResult.Draw) Result.Violations.Add("a match ended in a draw");
+        if (chipAfter - chipBefore != payout - boot)
+            Result.Violations.Add($"match {Result.Matches + 1}: coins went from {chipBefore} to {chipAfter}, expected {payout - boot}");
+        log?.MatchEnded(result, boot, chipBefore, chipAfter);
+        if (result == gameResult.Win) Result.Wins++;
+        Result.Matches++;
+        chipBefore = chipAfter;
+    }
+
+    public void Dispose() => host.Dispose();
+}

@@ -1,0 +1,89 @@
+using System.Text;
+
+namespace Vessara.Game;
+
+/// <summary>Writes one JSON object per line for each event of a simulated run; cards as suit letter and value ("S10").</summary>
+public sealed class SimulationLog(TextWriter writer)
+{
+    private readonly StringBuilder line = new();
+
+    public int Match { get; set; }
+    public int Deal { get; set; }
+
+    public void DealSorted(int first, CardType trump, int trumpSeat, IReadOnlyList<IReadOnlyList<CARD>> hands)
+    {
+        Begin("deal").Number("first", first).Text("trump", trump.ToString()).Number("trumpSeat", trumpSeat);
+        line.Append(",\"hands\":[");
+        for (var i = 0; i < hands.Count; i++)
+        {
+            if (i > 0) line.Append(',');
+            Cards(hands[i]);
+        }
+        line.Append(']');
+        End();
+    }
+
+    public void Play(int seat, CARD card, IReadOnlyList<CARD> table, IReadOnlyList<CARD> hand)
+    {
+        Begin("play").Number("seat", seat).Text("card", card.ToString());
+        line.Append(",\"table\":");
+        Cards(table);
+        line.Append(",\"hand\":");
+        Cards(hand);
+        End();
+    }
+
+    public void Trick(int winner, IReadOnlyList<CARD> cards, int points, int teamA, int teamB)
+    {
+        Begin("trick").Number("winner", winner);
+        line.Append(",\"cards\":");
+        Cards(cards);
+        Number("points", points).Number("teamA", teamA).Number("teamB", teamB);
+        End();
+    }
+
+    public void Round(int teamA, int teamB, int mine, int theirs, int draws, gameResult result)
+    {
+        Begin("round").Number("teamA", teamA).Number("teamB", teamB).Number("myTeamRoundWon", mine)
+            .Number("opponentTeamRoundWon", theirs).Number("drawCount", draws).Text("result", result.ToString());
+        End();
+    }
+
+    public void MatchEnded(gameResult result, long boot, double chipBefore, double chipAfter)
+    {
+        Begin("match").Text("result", result.ToString()).Number("boot", boot).Number("chipBefore", chipBefore).Number("chipAfter", chipAfter);
+        End();
+    }
+
+    private SimulationLog Begin(string name)
+    {
+        line.Clear();
+        line.Append("{\"event\":\"").Append(name).Append('"');
+        return Number("match", Match).Number("deal", Deal);
+    }
+
+    private SimulationLog Number(string key, double value)
+    {
+        line.Append(",\"").Append(key).Append("\":").Append(value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        return this;
+    }
+
+    private SimulationLog Text(string key, string value)
+    {
+        line.Append(",\"").Append(key).Append("\":\"").Append(value).Append('"');
+        return this;
+    }
+
+    private void Cards(IReadOnlyList<CARD> cards)
+    {
+        line.Append('[');
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (i > 0) line.Append(',');
+            line.Append('"').Append(cards[i]).Append('"');
+        }
+        line.Append(']');
+    }
+
+    private void End() => writer.WriteLine(line.Append('}').ToString());
+}

@@ -1,0 +1,15 @@
+namespace Vessara.Game;
+
+/// <summary>What a headless run played, and every broken rule it saw on the way.</summary>
+public sealed class SimulationResult
+{
+    public int Deals;
+    public int Matches;
+    public int Wins;
+    public double VirtualSeconds;
+    public long Frames;
+    public int LoggedErrors;
+    public List<string> Violations { get; } = new();
+
+    public bool Clean => Violations.Count == 0 && LoggedErrors == 0;
+}

@@ -1,0 +1,222 @@
+using Vessara.Tests.Engine.Cards;
+using Vessara.Tests.Engine.Robots;
+
+namespace Vessara.Tests.Engine.Tricks;
+
+/// <summary>Part 1.4 through the real scene: winners, legal tints, points, the next leader and the mends.</summary>
+public class TrickPlayTests
+{
+    /// <summary>An oracle of our own, not TrickRules: highest trump, else highest card of the suit led.</summary>
+    private static int ExpectedWinner(IReadOnlyList<CARD> trick, CardType trump)
+    {
+        var best = trick[0];
+        foreach (var c in trick)
+        {
+            var cTrump = c.card_type == trump;
+            var bTrump = best.card_type == trump;
+            if (cTrump && !bTrump) best = c;
+            else if (cTrump == bTrump && c.card_type == best.card_type && c.card_value > best.card_value) best = c;
+        }
+        return best._deckindex;
+    }
+
+    [Theory]
+    [InlineData("S3@0 S7@1 S2@2 S5@3", "K", "CS7")]
+    [InlineData("K3@0 K7@1 S10@2 K9@3", "K", "CK9")]
+    [InlineData("S10@0 K1@1 S9@2 F10@3", "K", "CK1")]
+    [InlineData("S5@0 F10@1 L10@2 S6@3", "K", "CS6")]
+    [InlineData("S5@0 K2@1 K8@2 S10@3", "K", "CK8")]
+    public void TheWinningCardIsMarkedAndLogged(string cards, string trump, string winner)
+    {
+        using var table = new TableFixture().Load();
+        var trick = new TestTable().Lay(cards).TableCards;
+        table.Table._DeckCardlist = trick;
+        table.Table.isHukamOpen = true;
+        table.Table.hukamType = Enum.Parse<CardType>(trump);
+
+        table.Table.updateHighCardList();
+
+        Assert.Equal(winner, trick.Single(c => c.isHigh).card_name);
+        Assert.EndsWith("HighCard : " + winner, table.Lines[^1]);
+    }
+
+    [Fact]
+    public void TricksAreWonAsTheRulesSayAndTheWinnerLeads()
+    {
+        using var table = new TableFixture(seed: 17, autoplay: true).Load();
+        var tricks = 0;
+        var leaders = new List<(int Winner, int NextLeader)>();
+        int? lastWinner = null;
+        table.Table.TrickScored += (winner, trick, _) =>
+        {
+            Assert.Equal(4, trick.Count);
+            Assert.Equal(ExpectedWinner(trick, table.Table.hukamType), winner);
+            Assert.Equal(winner, table.Table.First_Turn);
+            Assert.Single(trick, c => c.isHigh);
+            lastWinner = winner;
+            tricks++;
+        };
+        table.Table.CardPlaying += (seat, _, before, _) =>
+        {
+            if (before.Count == 0 && lastWinner is { } w)
+            {
+                leaders.Add((w, seat));
+                lastWinner = null;
+            }
+        };
+        Assert.True(table.StepUntil(() => tricks >= 30, 1200));
+        Assert.NotEmpty(leaders);
+        Assert.All(leaders, l => Assert.Equal(l.Winner, l.NextLeader));
+    }
+
+    [Fact]
+    public void EveryDealShares120PointsOverManySeededDeals()
+    {
+        var deals = 0;
+        foreach (var seed in new[] { 1, 2, 3, 4, 5, 6 })
+        {
+            using var table = new TableFixture(seed: seed, autoplay: true).Load();
+            table.Match.WinnerPopup!.AutoplayPlaysAgain = true;
+            var points = 0;
+            var tricks = 0;
+            table.Table.TrickScored += (_, _, p) =>
+            {
+                points += p;
+                if (++tricks % 10 != 0) return;
+                Assert.Equal(120, points);
+                Assert.Equal(120, table.Match.teamAScore + table.Match.teamBScore);
+                points = 0;
+                deals++;
+            };
+            Assert.True(table.StepUntil(() => tricks >= 50, 3000), $"seed {seed}: {tricks} tricks");
+            Assert.Equal(0, table.World.Log.ErrorCount);
+        }
+        Assert.Equal(30, deals);
+    }
+
+    [Fact]
+    public void TheWinnerOfTheLastTrickDealsAndLeadsTheNextDeal()
+    {
+        using var table = new TableFixture(seed: 8, autoplay: true).Load();
+        var tricks = 0;
+        var lastWinners = new List<int>();
+        var checkedDeals = 0;
+        int? expectLeader = null;
+        table.Table.TrickScored += (winner, _, _) =>
+        {
+            if (++tricks % 10 == 0) lastWinners.Add(winner);
+        };
+        table.Table.HandsSorted += deal =>
+        {
+            if (deal == 0) return;
+            var w = lastWinners[deal - 1];
+            Assert.Equal(w, table.Table.First_Turn);
+            Assert.Equal((w + 3) % 4, table.Table._first);
+            expectLeader = w;
+        };
+        table.Table.CardPlaying += (seat, _, before, hand) =>
+        {
+            if (expectLeader is not { } leader || hand.Count != 10) return;
+            Assert.Equal(leader, seat);
+            Assert.Empty(before);
+            expectLeader = null;
+            checkedDeals++;
+        };
+        Assert.True(table.StepUntil(() => checkedDeals >= 4, 3000));
+    }
+
+    [Fact]
+    public void TheHumanMayPlayOnlyTheLedSuitWhenHoldingIt()
+    {
+        var seen = new HashSet<string>();
+        for (var seed = 1; seed <= 12 && seen.Count < 3; seed++)
+        {
+            using var table = new TableFixture(seed: seed).Load(t => t.First_Turn = seed % 4);
+            // The tenth card plays itself, so nine turns wait for the human.
+            table.PlayTurns(9, () =>
+            {
+                var trick = table.Table._DeckCardlist;
+                var hand = table.Match.PlayersData[0].player_cards;
+                var trump = table.Table.hukamType;
+                var tints = table.Game.Card_Color;
+                if (trick.Count == 0)
+                {
+                    seen.Add("lead");
+                    Assert.All(table.Table.UserCards, c =>
+                        Assert.Equal(c._card.card_type == trump ? tints.Hukam : tints.Normal, c.card_img.Color));
+                    return;
+                }
+                var led = trick[0].card_type;
+                var holds = hand.Any(c => c.card_type == led);
+                seen.Add(holds ? "follow" : "void");
+                Assert.All(table.Table.UserCards, c =>
+                    Assert.Equal(holds && c._card.card_type != led, c.IsDisabledTint));
+            });
+        }
+        Assert.Equal(["follow", "lead", "void"], seen.Order());
+    }
+
+    [Fact]
+    public void TheHumansLastCardIsPlayedWithoutInput()
+    {
+        using var table = new TableFixture(seed: 12).Load();
+        table.PlayTurns(9);
+        Assert.Single(table.Table.UserCards);
+        var last = table.Table.UserCards[0];
+        Assert.True(table.StepUntil(() => table.Table._DeckCARDCELLlist.Contains(last), 30));
+        Assert.True(last.isCardThrown);
+        Assert.Empty(table.Match.PlayersData[0].player_cards);
+        Assert.False(table.Match.isMyTurn);
+    }
+
+    [Fact]
+    public void AChooserAnsweringWithAForeignCardIsMended()
+    {
+        using var table = new TableFixture(seed: 6, autoplay: true).Load(t => t.First_Turn = 1);
+        var foreign = new ForeignHands(table.Table, seat: 1, TestCards.Cards("S10 F10"));
+        table.Table._robomove = new RobotMove(foreign, table.World.Random);
+        CARD? played = null;
+        List<CARD>? handBefore = null;
+        table.Table.CardPlaying += (seat, card, _, hand) =>
+        {
+            if (seat != 1 || played is not null) return;
+            played = card;
+            handBefore = hand.ToList();
+        };
+
+        Assert.True(table.StepUntil(() => played is not null, 60));
+        Assert.Same(handBefore![0], played);
+        Assert.Contains(table.Lines, l => l.Contains("Seat 1: the chooser returned \"C", StringComparison.Ordinal) && l.EndsWith("instead.", StringComparison.Ordinal));
+        Assert.True(table.StepUntil(() => table.Table.DealCount >= 2, 600), "the deal stalled");
+    }
+
+    [Fact]
+    public void ABlankChoiceFollowsSuitWithTheSeatsFirstCardOfTheLedSuit()
+    {
+        using var table = new TableFixture(seed: 6, autoplay: true).Load(t => t.First_Turn = 0);
+        table.Table._robomove = new RobotMove(new ForeignHands(table.Table, seat: 2, []), table.World.Random);
+        CARD? played = null;
+        List<CARD>? handBefore = null;
+        CardType led = default;
+        table.Table.CardPlaying += (seat, card, before, hand) =>
+        {
+            if (seat != 2 || played is not null) return;
+            played = card;
+            handBefore = hand.ToList();
+            led = before[0].card_type;
+        };
+
+        Assert.True(table.StepUntil(() => played is not null, 60));
+        var expected = handBefore!.FirstOrDefault(c => c.card_type == led) ?? handBefore![0];
+        Assert.Same(expected, played);
+        Assert.Contains(table.Lines, l => l.Contains("Seat 2: the chooser returned \"\"", StringComparison.Ordinal));
+    }
+
+    /// <summary>A view of the table that shows one seat a hand it does not hold.</summary>
+    private sealed class ForeignHands(CardDistribution real, int seat, List<CARD> hand) : IRobotTableView
+    {
+        public List<CARD> HandOf(int s) => s == seat ? hand : real.HandOf(s);
+        public List<CARD> TableCards => real.TableCards;
+        public CardType TrumpSuit => real.TrumpSuit;
+    }
+}

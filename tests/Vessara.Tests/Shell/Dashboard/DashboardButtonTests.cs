@@ -1,0 +1,52 @@
+using Vessara.Platform;
+
+namespace Vessara.Tests.Shell.Dashboard;
+
+public sealed class DashboardButtonTests
+{
+    [Theory]
+    [InlineData("playOnTable", typeof(PlayOnTableScript))]
+    [InlineData("private", typeof(BetSelection))]
+    public void A_table_button_opens_its_screen_in_the_dashboards_popup_layer_with_a_click(string button, Type screen)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var plays = shell.Host.Audio!.Plays.Count;
+
+        shell.TapButton(shell.Dashboard.Node, button);
+
+        var opened = Assert.Single(shell.OpenScreens);
+        Assert.Contains(opened.Components, c => c.GetType() == screen);
+        Assert.Equal(shell.Game._Clips[GameUtility.Sfx.Click]!.Name, shell.Host.Audio.Plays.Skip(plays).Single().ClipName);
+    }
+
+    [Theory]
+    [InlineData("quest")]
+    [InlineData("settings")]
+    [InlineData("no such button")]
+    public void A_name_without_a_screen_plays_the_click_and_opens_nothing(string name)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var plays = shell.Host.Audio!.Plays.Count;
+
+        shell.Dashboard.OnDashboardButtonClick(name);
+        shell.Host.FastForward(1.0);
+
+        Assert.Empty(shell.OpenScreens);
+        Assert.Equal(1, shell.Host.Audio.Plays.Count - plays);
+    }
+
+    [Fact]
+    public void Share_opens_the_share_sheet_with_the_icon_the_product_and_version_and_the_store_link()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+
+        shell.TapButton(shell.Dashboard.Node, "share");
+
+        var sheet = (ShareSheetOverlay)shell.World.Services.Get<IShareSheet>();
+        var (subject, text, attachment) = sheet.Last!.Value;
+        Assert.Equal("Vessara1.0", subject);
+        Assert.Equal(shell.Game._shareTxt + "\n" + "https://play.google.com/store/apps/details?id=com.vessara.game", text);
+        Assert.Equal(shell.Game.GameIconPath, attachment);
+        Assert.True(File.Exists(attachment));
+    }
+}

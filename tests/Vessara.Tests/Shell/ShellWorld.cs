@@ -1,0 +1,82 @@
+using Vessara.Platform;
+
+namespace Vessara.Tests.Shell;
+
+/// <summary>
+/// The real game from its first scene in a headless world: the platform stand-ins, the three scenes,
+/// and helpers that walk it to the dashboard and read what a player sees there.
+/// </summary>
+internal sealed class ShellWorld : IDisposable
+{
+    public ShellWorld(IRandomSource? random = null, GameOptions? options = null)
+    {
+        Host = HeadlessHost.Create(random ?? new SeededRandom(5));
+        GameBoot.Start(World, options ?? new GameOptions());
+        Host.Step();
+        Game = GameUtility.Inst ?? throw new InvalidOperationException("The first scene made no game state.");
+        Game.PlayOnTable ??= TableListLayout.Build;
+        Game.BetSelectionPopup ??= PrivateTableLayout.Build;
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public GameUtility Game { get; }
+    public PlayerDetail Me => Game._profileInfo.myInfo;
+    public string? Scene => World.Scenes.ActiveScene;
+    public Vessara.Game.Dashboard Dashboard => Vessara.Game.Dashboard.Inst ?? throw new InvalidOperationException("No dashboard.");
+    public LogOnlyAnalytics Analytics => (LogOnlyAnalytics)World.Services.Get<IAnalytics>();
+    public LogOnlyTrackingCounters Tracking => (LogOnlyTrackingCounters)World.Services.Get<ITrackingCounters>();
+    public ToastOverlay Toasts => (ToastOverlay)World.Services.Get<IToasts>();
+
+    /// <summary>Runs the splash frame by frame until the dashboard has started, so the dashboard's own clock has barely begun.</summary>
+    public ShellWorld ToDashboard()
+    {
+        Assert.True(Host.RunUntil(() => Vessara.Game.Dashboard.Inst is not null, 5, fast: false), "The splash never reached the dashboard.");
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>Loads the dashboard again, as the match result does when it returns there.</summary>
+    public void ReturnToDashboard()
+    {
+        Game.LoadNextScene(GameUtility.Scenes.Dashboard);
+        Host.Step(2);
+    }
+
+    public void TapButton(Node parent, string path) => Host.Tap(Node(parent, path));
+
+    public static Node Node(Node parent, string path) =>
+        parent.FindPath(path) ?? parent.Find(path) ?? throw new InvalidOperationException($"No \"{path}\" under {parent}.");
+
+    public static string TextOf(Node parent, string path) => Node(parent, path).GetComponent<Text>()!.Value;
+
+    /// <summary>The screens open in the dashboard's popup layer.</summary>
+    public IReadOnlyList<Node> OpenScreens => Dashboard.dashboardPrefebUI.Children;
+
+    public AlertUI? OpenAlert => OpenScreens.Select(n => n.GetComponent<AlertUI>()).LastOrDefault(a => a is not null);
+
+    public static bool Shown(Node node) => node.ActiveInHierarchy && node.LossyScale.X > 0f;
+
+    /// <summary>The button names an alert shows.</summary>
+    public static string[] ShownButtons(AlertUI alert) => alert.ButtonObjs.Where(b => b.ActiveSelf).Select(b => b.Name).ToArray();
+
+    /// <summary>A roster whose robots all hold <paramref name="chip"/> coins, with ids from <paramref name="firstId"/>.</summary>
+    public static string Roster(int count, double chip, int firstId = 1) =>
+        "[" + string.Join(",", Enumerable.Range(firstId, count).Select(id => $"{{\"id\":{id},\"un\":\"R{id}\",\"chip\":{chip}}}")) + "]";
+
+    /// <summary>Makes the stored robots exactly the roster's robots.</summary>
+    public void UseRoster(string roster, string? appendedRoster = null)
+    {
+        Game.BaseXmlFile = roster;
+        Game._profileInfo.RoboPlayerDetails.Clear();
+        Game.AddRobot(Game._profileInfo);
+        Game.BaseXmlFile = appendedRoster ?? roster;
+    }
+
+    public void Dispose()
+    {
+        foreach (var node in World.SceneRoot.Children.ToArray()) node.Destroy();
+        Host.Step();
+        Host.Dispose();
+    }
+}
