@@ -35,6 +35,8 @@ public static class GameUtilityLayout
 
         game.alertPrefeb = AlertLayout.Build;
         game.ChipsMc = CoinLayout.Build;
+        game.PlayOnTable = TableListLayout.Build;
+        game.BetSelectionPopup = PrivateTableLayout.Build;
         return node;
     }
 }

@@ -7,9 +7,9 @@ namespace Vessara.Game;
 
 public sealed partial class GameUtility
 {
-    public const string NotEnoughCoinsToPlayTable = "You do not have enough coins to PLAY TABLE! Spin the free coins wheel or visit the store to get more.";
-    public const string NotEnoughCoinsToPlay = "You do not have enough coins to PLAY! Spin the free coins wheel or visit the store to get more.";
-    public const string NotEnoughCoins = "You do not have enough coins! Spin the free coins wheel or visit the store to get more.";
+    public const string NotEnoughCoinsToPlayTable = "You do not have enough coins to PLAY TABLE! Collect free coins, or pick a smaller table.";
+    public const string NotEnoughCoinsToPlay = "You do not have enough coins to PLAY! Collect free coins, or pick a smaller table.";
+    public const string NotEnoughCoins = "You do not have enough coins! Collect free coins, or pick a smaller table.";
 
     /// <summary>The screen area where popups open: the dashboard's panel, else the table's popup layer.</summary>
     public Node PopupParent => Dashboard.Inst?.dashboardPrefebUI ?? PlayingScript.Inst?.PlayingPrefebParent ?? World.SceneRoot;
@@ -21,9 +21,12 @@ public sealed partial class GameUtility
         return World.Instantiate(alertPrefeb, parent ?? PopupParent).GetComponent<AlertUI>();
     }
 
-    /// <summary>The not-enough-coins alert with its coin buttons.</summary>
+    /// <summary>
+    /// The not-enough-coins alert. Its store and free-coins buttons appear once those screens exist; until
+    /// then it offers the acknowledge button alone rather than buttons that would open nothing.
+    /// </summary>
     public void ShowCoinsAlert(string message, Node? parent = null) =>
-        CreateAlert(parent)?.Show("Alert", message, AlertUI.Buttons.Buy, AlertUI.Buttons.Free);
+        CreateAlert(parent)?.Show("Alert", message, AlertUI.Buttons.Ok);
 
     private void ShowAlertInPopupParent(string titleText, string message) =>
         CreateAlert()?.Show(titleText, message, AlertUI.Buttons.Ok);

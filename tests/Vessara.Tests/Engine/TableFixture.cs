@@ -26,7 +26,6 @@ internal sealed class TableFixture : IDisposable
         log.LineWritten += (_, line) => Lines.Add(line);
 
         Game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
-        Game.ChipsMc ??= CoinLayout.Build;
         Host.Step();
 
         Game._tableInfo.boot_amount = boot;

@@ -14,8 +14,6 @@ internal sealed class ShellWorld : IDisposable
         GameBoot.Start(World, options ?? new GameOptions());
         Host.Step();
         Game = GameUtility.Inst ?? throw new InvalidOperationException("The first scene made no game state.");
-        Game.PlayOnTable ??= TableListLayout.Build;
-        Game.BetSelectionPopup ??= PrivateTableLayout.Build;
     }
 
     public HeadlessHost Host { get; }

@@ -57,6 +57,7 @@ public sealed class AlertUI : PopupScreen
                 Preloader.Inst?.PreloaderOnOff(true);
                 Invoke(LoadDashboard, Random.Range(0.6f, 0.8f));
                 break;
+            case "ok":
             case "no":
                 onCloseScreen();
                 break;
