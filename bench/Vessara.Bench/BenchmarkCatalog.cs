@@ -1,21 +1,26 @@
 namespace Vessara.Bench;
 
-/// <summary>The benchmarks by name: one file each, run as "dotnet run -c Release --project bench/Vessara.Bench -- NAME".</summary>
+/// <summary>The benchmarks by name: one file each, run as "dotnet run -c Release --project bench/Vessara.Bench -- NAME [ARGUMENT]".</summary>
 internal static class BenchmarkCatalog
 {
-    private static readonly (string Name, string Summary, Func<int> Run)[] Benchmarks =
+    private static readonly (string Name, string Summary, Func<string[], int> Run)[] Benchmarks =
     [
-        ("tweens", "bytes allocated per frame and headless frames per CPU second with 200 tweening sprites", TweenBenchmark.Run),
+        ("tweens", "bytes allocated per frame and headless frames per CPU second with 200 tweening sprites", _ => TweenBenchmark.Run()),
+        ("robots", "robot decisions per CPU second and bytes per decision on tables from simulated deals", _ => RobotBenchmark.Run()),
+        ("deals", "simulated deals per CPU second through the real table scene", _ => DealBenchmark.Run()),
+        ("matches", "simulated whole matches per CPU second, with the deal figure", _ => MatchBenchmark.Run()),
+        ("soak", "10,000 checked matches (or the count given), memory and census after warm-up and at the end", SoakBenchmark.Run),
+        ("trick-frame", "bytes allocated per 1/60 s frame on the real table while a trick is animated", _ => TrickFrameBenchmark.Run()),
     ];
 
     public static int Run(string[] args)
     {
-        if (args.Length == 1)
+        if (args.Length is 1 or 2)
             foreach (var (name, _, run) in Benchmarks)
-                if (name == args[0]) return run();
+                if (name == args[0]) return run(args[1..]);
 
-        Console.Error.WriteLine("usage: Vessara.Bench NAME, where NAME is one of:");
-        foreach (var (name, summary, _) in Benchmarks) Console.Error.WriteLine($"  {name,-10} {summary}");
+        Console.Error.WriteLine("usage: Vessara.Bench NAME [ARGUMENT], where NAME is one of:");
+        foreach (var (name, summary, _) in Benchmarks) Console.Error.WriteLine($"  {name,-12} {summary}");
         return 2;
     }
 }

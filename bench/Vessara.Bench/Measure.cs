@@ -15,18 +15,22 @@ internal static class Measure
     /// <summary>Calls per second of this process's CPU time, over batches until at least <paramref name="cpuSeconds"/> were spent.</summary>
     public static double CallsPerCpuSecond(int batch, Action call, double cpuSeconds = 2.0)
     {
-        using var process = Process.GetCurrentProcess();
-        process.Refresh();
-        var start = process.TotalProcessorTime;
+        var start = CpuSeconds();
         long calls = 0;
-        TimeSpan spent;
+        double spent;
         do
         {
             for (var i = 0; i < batch; i++) call();
             calls += batch;
-            process.Refresh();
-            spent = process.TotalProcessorTime - start;
-        } while (spent.TotalSeconds < cpuSeconds);
-        return calls / spent.TotalSeconds;
+            spent = CpuSeconds() - start;
+        } while (spent < cpuSeconds);
+        return calls / spent;
+    }
+
+    /// <summary>CPU time of the whole process (every thread, the collector's too).</summary>
+    public static double CpuSeconds()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalSeconds;
     }
 }

@@ -42,6 +42,12 @@ public sealed class Simulation : IDisposable
     public SimulationResult Result { get; } = new();
     public World World => host.World;
 
+    /// <summary>Raised after each counted deal, so a long run can be sampled (memory, CPU time) as it goes.</summary>
+    public event Action<SimulationResult>? DealFinished;
+
+    /// <summary>Raised after each settled match has been checked and counted.</summary>
+    public event Action<SimulationResult>? MatchFinished;
+
     public static SimulationResult Run(SimulationOptions options, TextWriter? logWriter)
     {
         using var simulation = new Simulation(options, logWriter);
@@ -116,6 +122,7 @@ public sealed class Simulation : IDisposable
         tricksInDeal = 0;
         dealPoints = 0;
         Result.Deals++;
+        DealFinished?.Invoke(Result);
     }
 
     private void OnRound(RoundWinner round, int teamA, int teamB, gameResult result) =>
@@ -133,6 +140,7 @@ public sealed class Simulation : IDisposable
         if (result == gameResult.Win) Result.Wins++;
         Result.Matches++;
         chipBefore = chipAfter;
+        MatchFinished?.Invoke(Result);
     }
 
     public void Dispose() => host.Dispose();

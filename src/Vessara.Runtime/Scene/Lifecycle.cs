@@ -8,7 +8,6 @@ internal sealed class Lifecycle
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> fixedUpdaters = new();
-    private readonly List<Component> frameBuffer = new();
     private readonly List<Component> pendingStart = new();
     private bool sweepNeeded;
 
@@ -137,11 +136,12 @@ internal sealed class Lifecycle
             Hook.LateUpdate => lateUpdaters,
             _ => fixedUpdaters,
         };
-        if (list.Count == 0) return;
-        frameBuffer.Clear();
-        frameBuffer.AddRange(list);
-        foreach (var c in frameBuffer)
+        // Within a frame the hook lists only grow at their end (removal waits for Sweep), so the
+        // components present when the hook began are exactly the first `count`, and no copy is needed.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
+            var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try
             {
@@ -152,7 +152,6 @@ internal sealed class Lifecycle
                 world.Log.Error($"{c.GetType().Name}.{hook} failed: {ex}");
             }
         }
-        frameBuffer.Clear();
     }
 
     /// <summary>Tells every live component, active or not, that the application paused or is quitting.</summary>

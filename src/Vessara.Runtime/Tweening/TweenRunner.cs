@@ -5,6 +5,13 @@ namespace Vessara.Runtime;
 /// <summary>Steps every running tween once a frame; a destroyed node's tweens end with it.</summary>
 internal sealed class TweenRunner
 {
+    /// <summary>
+    /// Delays and durations count down in single precision while the clock runs in double, so a frame
+    /// that lands exactly on a tween's end can leave a few ulps over. That remainder is no time a player
+    /// could see; counting it as reached keeps the end on that frame instead of the next one.
+    /// </summary>
+    private const float Tolerance = 1e-6f;
+
     private readonly GameClock clock;
     private readonly GameLog log;
     private readonly List<Tween> tweens = new();
@@ -74,14 +81,14 @@ internal sealed class TweenRunner
         if (!tween.IsStarted)
         {
             tween.DelayLeft -= dt;
-            if (tween.DelayLeft > 0f) return;
-            dt = -tween.DelayLeft;
+            if (tween.DelayLeft > Tolerance) return;
+            dt = Math.Max(0f, -tween.DelayLeft);
             Begin(tween);
             if (tween.IsDone) return;
         }
 
         tween.Elapsed += dt;
-        var t = tween.Duration <= 0f ? 1f : Math.Min(1f, tween.Elapsed / tween.Duration);
+        var t = tween.Elapsed >= tween.Duration - Tolerance ? 1f : tween.Elapsed / tween.Duration;
         Apply(tween, tween.Progress(t));
         if (t < 1f) return;
 
