@@ -161,7 +161,19 @@ internal sealed class Lifecycle
             if (!c.IsDestroyed && c.Awoken) Guard.Run(world.Log, c, what, () => notice(c));
     }
 
-    private void Run(Component component, Hook hook) => Guard.Run(world.Log, component, hook.ToString(), () => component.RunHook(hook));
+    // Guard's shape, written out: hooks run for every object built or destroyed, and a closure and the
+    // hook's name for each call would be garbage on every such frame.
+    private void Run(Component component, Hook hook)
+    {
+        try
+        {
+            component.RunHook(hook);
+        }
+        catch (Exception ex)
+        {
+            world.Log.Error($"{component.GetType().Name}.{hook} failed: {ex}");
+        }
+    }
 
     public void Sweep()
     {

@@ -14,7 +14,7 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     public const float RaiseHeight = 20f;
     public const float RaiseSeconds = 0.15f;
 
-    /// <summary>The guards of Part 1.6: the human's turn, the human's card, not hidden, not played, not greyed.</summary>
+    /// <summary>The guards on a touch: the human's turn, the human's card, not hidden, not played, not greyed.</summary>
     public bool TakesInput =>
         PlayingScript.Inst is { isMyTurn: true } && _card._deckindex == 0 && !isHideCard && !isCardThrown && !IsDisabledTint;
 

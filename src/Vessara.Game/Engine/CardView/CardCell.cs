@@ -25,7 +25,7 @@ public sealed partial class CardCell : Component
     public Image card_img = null!;
     public Text cardValue = null!;
 
-    /// <summary>The spin effect of Part 5.7 when the template has one; switched off on the trump card.</summary>
+    /// <summary>The spin effect when the template has one; switched off on the trump card.</summary>
     public Component? _rotate;
 
     public CARD _card = new();
@@ -102,7 +102,7 @@ public sealed partial class CardCell : Component
         else TintNormal();
     }
 
-    /// <summary>Whether the picture is drawn in exactly the disabled tint (Part 1.6's test).</summary>
+    /// <summary>Whether the picture is drawn in exactly the disabled tint (the test a touch makes).</summary>
     public bool IsDisabledTint
     {
         get

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vessara.Tests.Engine.CardView;
 
-/// <summary>Part 1.6 through the pointer and the keyboard on the real scene.</summary>
+/// <summary>The hand's touch rules through the pointer and the keyboard on the real scene.</summary>
 public class CardInputTests
 {
     /// <summary>A table at the human's first turn, leading (every card playable).</summary>

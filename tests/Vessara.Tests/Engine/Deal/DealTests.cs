@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vessara.Tests.Engine.Deal;
 
-/// <summary>Part 1.3 through the real scene: who gets which image, the trump card, the sort and the timeline.</summary>
+/// <summary>The deal through the real scene: who gets which image, the trump card, the sort and the timeline.</summary>
 public class DealTests
 {
     [Theory]

@@ -1,6 +1,6 @@
 namespace Vessara.Tests.Engine.Match;
 
-/// <summary>Part 1.2: the entry taken from every seat, the coin flight and the pot text.</summary>
+/// <summary>The entry taken from every seat, the coin flight and the pot text.</summary>
 public class EntryCollectionTests
 {
     [Theory]

@@ -2,7 +2,7 @@ using Vessara.Tests.Engine.Cards;
 
 namespace Vessara.Tests.Engine.Match;
 
-/// <summary>Part 1.2: scores, the turn glow, the seats and the header buttons of the real scene.</summary>
+/// <summary>The match controller: scores, the turn glow, the seats and the header buttons of the real scene.</summary>
 public class PlayingScriptTests
 {
     [Theory]

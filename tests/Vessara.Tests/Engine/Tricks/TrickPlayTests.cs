@@ -3,7 +3,7 @@ using Vessara.Tests.Engine.Robots;
 
 namespace Vessara.Tests.Engine.Tricks;
 
-/// <summary>Part 1.4 through the real scene: winners, legal tints, points, the next leader and the mends.</summary>
+/// <summary>Trick play through the real scene: winners, legal tints, points, the next leader and the mends.</summary>
 public class TrickPlayTests
 {
     /// <summary>An oracle of our own, not TrickRules: highest trump, else highest card of the suit led.</summary>
