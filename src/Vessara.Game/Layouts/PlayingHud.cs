@@ -12,21 +12,21 @@ internal static class PlayingHud
 
     public static (Text[] Scores, Node[] MyDots, Node[] TheirDots) Scores(World world, Node parent)
     {
-        var us = ScorePanel(world, parent, "ScoreUs", "Us", new Vector3(-530f, 318f, 0f), "UI/dot_teamA", out var myDots);
-        var them = ScorePanel(world, parent, "ScoreThem", "Them", new Vector3(-530f, 256f, 0f), "UI/dot_teamB", out var theirDots);
+        var us = ScorePanel(world, parent, "ScoreUs", "Us", new Vector3(-508f, 318f, 0f), "UI/dot_teamA", out var myDots);
+        var them = ScorePanel(world, parent, "ScoreThem", "Them", new Vector3(-508f, 256f, 0f), "UI/dot_teamB", out var theirDots);
         return ([us, them], myDots, theirDots);
     }
 
     private static Text ScorePanel(World world, Node parent, string name, string title, Vector3 position, string dotArt, out Node[] dots)
     {
-        var panel = UiKit.Panel(world, name, parent, new Vector2(210f, 52f), position);
+        var panel = UiKit.Panel(world, name, parent, new Vector2(250f, 52f), position);
         panel.RaycastTarget = false;
-        UiKit.Label(world, "Title", panel.Node, title, 22f, new Vector2(70f, 30f), new Vector3(-62f, 0f, 0f), UiKit.Cream, bold: true, align: TextAlign.Left);
-        var score = UiKit.Label(world, "Score", panel.Node, "0", 26f, new Vector2(60f, 30f), new Vector3(-10f, 0f, 0f), UiKit.Gold, bold: true);
+        UiKit.Label(world, "Title", panel.Node, title, 22f, new Vector2(70f, 30f), new Vector3(-70f, 0f, 0f), UiKit.Cream, bold: true, align: TextAlign.Left);
+        var score = UiKit.Label(world, "Score", panel.Node, "0", 26f, new Vector2(60f, 30f), new Vector3(-12f, 0f, 0f), UiKit.Gold, bold: true);
         dots = new Node[DotsPerTeam];
         for (var i = 0; i < DotsPerTeam; i++)
         {
-            var at = new Vector3(34f + i * 18f, 0f, 0f);
+            var at = new Vector3(36f + i * 20f, 0f, 0f);
             UiKit.Art(world, "DotEmpty" + i, panel.Node, "UI/dot_empty", new Vector2(16f, 16f), at).RaycastTarget = false;
             var dot = UiKit.Art(world, "Dot" + i, panel.Node, dotArt, new Vector2(16f, 16f), at);
             dot.RaycastTarget = false;
@@ -41,10 +41,10 @@ internal static class PlayingHud
     /// <summary>The trump indicator; the pictures are in the order K, L, F, S.</summary>
     public static (Image Indicator, Sprite?[] Suits) Trump(World world, Node parent)
     {
-        var panel = UiKit.Panel(world, "Trump", parent, new Vector2(210f, 64f), new Vector3(-530f, 190f, 0f));
+        var panel = UiKit.Panel(world, "Trump", parent, new Vector2(250f, 64f), new Vector3(-508f, 190f, 0f));
         panel.RaycastTarget = false;
-        UiKit.Label(world, "Title", panel.Node, "Trump", 22f, new Vector2(100f, 30f), new Vector3(-40f, 0f, 0f), UiKit.Cream, bold: true);
-        var indicator = UiKit.Picture(world, "HukumIndicator", panel.Node, null, new Vector2(50f, 50f), new Vector3(55f, 0f, 0f));
+        UiKit.Label(world, "Title", panel.Node, "Trump", 22f, new Vector2(100f, 30f), new Vector3(-45f, 0f, 0f), UiKit.Cream, bold: true);
+        var indicator = UiKit.Picture(world, "HukumIndicator", panel.Node, null, new Vector2(50f, 50f), new Vector3(65f, 0f, 0f));
         indicator.RaycastTarget = false;
         Sprite?[] suits = [Suit(world, "K"), Suit(world, "L"), Suit(world, "F"), Suit(world, "S")];
         return (indicator, suits);
