@@ -49,7 +49,7 @@ internal static class SoakBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  managed memory after {matches,5} matches: {e.Bytes / 1024.0:F0} KiB, census {e.Census}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  growth: {(e.Bytes - w.Bytes) / 1024.0:F0} KiB over {matches - WarmUpMatches} matches (target: noise)"));
+                $"  growth: {(e.Bytes - w.Bytes) / 1024.0:+0;-0;0} KiB over {matches - WarmUpMatches} matches (target: noise)"));
         }
         foreach (var failure in failures) Console.Error.WriteLine($"soak: {failure}");
         return failures.Count == 0 ? 0 : 1;

@@ -122,6 +122,9 @@ public sealed class Simulation : IDisposable
         tricksInDeal = 0;
         dealPoints = 0;
         Result.Deals++;
+        // The headless host records every sound for tests to read back; a run has no such reader, and
+        // the record would grow with every deal played.
+        host.Audio?.Clear();
         DealFinished?.Invoke(Result);
     }
 

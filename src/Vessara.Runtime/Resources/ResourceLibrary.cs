@@ -13,6 +13,11 @@ public sealed class ResourceLibrary
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
 
+    // Screens ask for the same few paths over and over (every card built asks for its back and badge),
+    // so a path is looked up on disk once.
+    private readonly Dictionary<string, Sprite?> spritesByRequest = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> clipsByRequest = new(StringComparer.Ordinal);
+
     public ResourceLibrary(string assetsRoot, GameLog log)
     {
         Root = Path.GetFullPath(assetsRoot);
@@ -69,17 +74,31 @@ public sealed class ResourceLibrary
     }
 
     /// <summary>A picture by relative path; the extension may be left out ("UI/coin").</summary>
-    public Sprite? LoadSprite(string relativePath) =>
-        FindFile(relativePath, PictureExtensions, "picture") is { } file ? LoadSpriteFile(file) : null;
+    public Sprite? LoadSprite(string relativePath)
+    {
+        if (!spritesByRequest.TryGetValue(relativePath, out var sprite))
+        {
+            sprite = FindFile(relativePath, PictureExtensions, "picture") is { } file ? LoadSpriteFile(file) : null;
+            spritesByRequest[relativePath] = sprite;
+        }
+
+        return sprite;
+    }
 
     /// <summary>A 16-bit PCM WAV sound by relative path; the extension may be left out.</summary>
     public AudioClip? LoadClip(string relativePath)
     {
-        if (FindFile(relativePath, ClipExtensions, "sound") is not { } file)
+        if (!clipsByRequest.TryGetValue(relativePath, out var clip))
         {
-            return null;
+            clip = FindFile(relativePath, ClipExtensions, "sound") is { } file ? LoadClipFile(file) : null;
+            clipsByRequest[relativePath] = clip;
         }
 
+        return clip;
+    }
+
+    private AudioClip? LoadClipFile(string file)
+    {
         if (!clips.TryGetValue(file, out var clip))
         {
             clip = ReadBytes(file) is { } bytes ? WavReader.Read(bytes, NameOf(file), logger) : null;
