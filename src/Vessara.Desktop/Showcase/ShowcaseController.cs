@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vessara.Platform;
 using Vessara.Runtime;
 
 namespace Vessara.Desktop.Showcase;
@@ -14,8 +15,11 @@ internal sealed class ShowcaseController : Component
     public Node Overlay { get; set; } = null!;
     public ParticleEmitter Burst { get; set; } = null!;
 
+    private ToastOverlay toasts = null!;
+
     protected override void Start()
     {
+        toasts = ToastOverlay.Install(World);
         for (var i = 0; i < Cards.Length; i++)
         {
             var card = Cards[i];
@@ -31,6 +35,7 @@ internal sealed class ShowcaseController : Component
     public void Celebrate()
     {
         Burst.Emit(120);
+        toasts.Show("Toasts float above every scene and fade on their own.", 2);
         Overlay.AlphaTo(1f, 0.35f)
             .SetOnComplete(() => Overlay.AlphaTo(0f, 0.6f).SetEase(Ease.EaseInOutSine).SetDelay(0.7f));
     }
