@@ -30,7 +30,7 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for the focused text field.</summary>
     public string TypedText { get; private set; } = "";
 
-    /// <summary>The node that last received a press, for hover and focus decisions.</summary>
+    /// <summary>The node under the pointer as of its last move or press, for hover and focus decisions.</summary>
     public Node? Hovered => router.Hovered;
 
     /// <summary>The control that takes typed text, if any.</summary>
@@ -75,32 +75,32 @@ public sealed class InputState
 
     private void Handle(Queued e)
     {
-            switch (e.Kind)
-            {
-                case Kind.Down:
-                    PointerPosition = e.Position;
-                    IsPointerDown = true;
-                    router.Down(e.Position);
-                    break;
-                case Kind.Move:
-                    PointerPosition = e.Position;
-                    router.Move(e.Position);
-                    break;
-                case Kind.Up:
-                    PointerPosition = e.Position;
-                    IsPointerDown = false;
-                    router.Up(e.Position);
-                    break;
-                case Kind.Scroll:
-                    router.Scroll(e.Position, e.Scroll);
-                    break;
-                case Kind.Key:
-                    keysDown.Add(e.Key);
-                    break;
-                case Kind.Text:
-                    TypedText += e.Text;
-                    break;
-            }
+        switch (e.Kind)
+        {
+            case Kind.Down:
+                PointerPosition = e.Position;
+                IsPointerDown = true;
+                router.Down(e.Position);
+                break;
+            case Kind.Move:
+                PointerPosition = e.Position;
+                router.Move(e.Position);
+                break;
+            case Kind.Up:
+                PointerPosition = e.Position;
+                IsPointerDown = false;
+                router.Up(e.Position);
+                break;
+            case Kind.Scroll:
+                router.Scroll(e.Position, e.Scroll);
+                break;
+            case Kind.Key:
+                keysDown.Add(e.Key);
+                break;
+            case Kind.Text:
+                TypedText += e.Text;
+                break;
+        }
     }
 
     internal void EndFrame()
