@@ -21,7 +21,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly FontFiles fonts;
     private readonly GraphicsDeviceManager graphics;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly DesktopInput input = new();
+    private readonly DesktopInput input;
     private readonly QuitSignals signals = new();
     private NodeRenderer? renderer;
     private Point windowedSize;
@@ -54,6 +54,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Exiting += (_, _) => NotifyQuitOnce();
 
         World = new World(DesktopServices.Create(options, dataFolder, clock));
+        input = new DesktopInput(World.Log);
     }
 
     public World World { get; }
@@ -141,7 +142,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) signals.Dispose();
+        if (disposing)
+        {
+            input.Dispose();
+            signals.Dispose();
+        }
         base.Dispose(disposing);
     }
 }

@@ -3,15 +3,27 @@ using Vessara.Runtime;
 
 namespace Vessara.Desktop.Input;
 
-/// <summary>Turns the mouse and keyboard, polled once a frame, into the engine's pointer and key events.</summary>
-internal sealed class DesktopInput
+/// <summary>
+/// Turns the mouse and keyboard into the engine's pointer and key events: button changes and motion as SDL
+/// reports them, the wheel and keys polled once a frame.
+/// </summary>
+internal sealed class DesktopInput : IDisposable
 {
     /// <summary>The wheel reports 120 per notch.</summary>
     private const float WheelNotch = 120f;
 
+    private readonly PointerChangeQueue pointer = new();
+    private readonly SdlPointerWatch? watch;
     private MouseState lastMouse;
     private KeyboardState lastKeys;
     private bool primed;
+
+    /// <summary>Construct after the game, whose construction starts SDL.</summary>
+    public DesktopInput(GameLog log)
+    {
+        watch = SdlPointerWatch.TryInstall(pointer, out var failure);
+        if (watch is null) log.Warning($"Mouse buttons are polled once a frame, so very quick clicks can be missed: {failure}");
+    }
 
     /// <param name="focused">Keys are read only while the window has the focus, so typing elsewhere does nothing here.</param>
     public void Poll(InputState input, Letterbox box, bool focused)
@@ -26,9 +38,8 @@ internal sealed class DesktopInput
         }
 
         var at = box.ToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y));
-        if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) input.PointerMove(at);
-        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) input.PointerDown(at);
-        if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) input.PointerUp(at);
+        if (watch is null) PollPointer(input, mouse, at);
+        else pointer.DrainInto(input, box);
         var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
         if (wheel != 0) input.Scroll(at, wheel / WheelNotch);
 
@@ -44,5 +55,14 @@ internal sealed class DesktopInput
     {
         var keys = focused ? Keyboard.GetState() : default;
         return keys.IsKeyDown(Keys.F11) && !lastKeys.IsKeyDown(Keys.F11);
+    }
+
+    public void Dispose() => watch?.Dispose();
+
+    private void PollPointer(InputState input, MouseState mouse, System.Numerics.Vector2 at)
+    {
+        if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) input.PointerMove(at);
+        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) input.PointerDown(at);
+        if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) input.PointerUp(at);
     }
 }
