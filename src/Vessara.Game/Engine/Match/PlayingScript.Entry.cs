@@ -52,7 +52,11 @@ public sealed partial class PlayingScript
         var game = Game;
         var table = Table;
         CoinsList = new List<Node>();
-        if (game.ChipsMc is not { } template) return;
+        if (game.ChipsMc is not { } template)
+        {
+            Log.Error("No coin template on the game state: the entry cannot be collected and no deal starts.");
+            return;
+        }
         var seats = table.backCardRef.Length;
         for (var i = 0; i < seats; i++)
         {
