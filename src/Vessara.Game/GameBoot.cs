@@ -8,7 +8,6 @@ public static class GameBoot
     public static void Start(World world, GameOptions options)
     {
         PlatformServices.RegisterDefaults(world);
-        if (world.Services.TryGet<IQuestProgress>() is null) world.Services.Register<IQuestProgress>(new LogOnlyQuestProgress(world.Log));
         world.Services.Register(options);
         RegisterScenes(world);
         world.Scenes.Load(GameUtility.Scenes.First);

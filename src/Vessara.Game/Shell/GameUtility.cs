@@ -12,6 +12,9 @@ public sealed partial class GameUtility : Component
 {
     public static GameUtility? Inst { get; private set; }
 
+    /// <summary>The application's name as shares show it, before the version.</summary>
+    public const string AppName = "Vessara";
+
     // Settings in memory
     public bool isMusic;
     public bool isSound;

@@ -31,7 +31,6 @@ public sealed class Simulation : IDisposable
         host.MaxFastStep = 30;
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
-        world.Services.Register<IQuestProgress>(new LogOnlyQuestProgress(world.Log));
         world.Services.Register(new GameOptions { Autoplay = true });
         GameBoot.RegisterScenes(world);
         world.Scenes.Loaded += OnSceneLoaded;

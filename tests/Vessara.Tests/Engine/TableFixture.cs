@@ -22,6 +22,7 @@ internal sealed class TableFixture : IDisposable
         world.Services.Register<INativeDialog>(new NativeDialogOverlay(world));
         Share = new ShareSheetOverlay(world);
         world.Services.Register<IShareSheet>(Share);
+        PlatformServices.RegisterDefaults(world);
         if (autoplay) world.Services.Register(new GameOptions { Autoplay = true });
         log.LineWritten += (_, line) => Lines.Add(line);
 

@@ -143,17 +143,7 @@ public sealed partial class WinnerPopupScript : Component
         quests.TablePlayed(tableIndex);
     }
 
-    /// <summary>The quests' service; the log-only stand-in takes its place until the quests are registered.</summary>
-    private IQuestProgress QuestProgress
-    {
-        get
-        {
-            if (World.Services.TryGet<IQuestProgress>() is { } registered) return registered;
-            var standIn = new LogOnlyQuestProgress(Log);
-            World.Services.Register<IQuestProgress>(standIn);
-            return standIn;
-        }
-    }
+    private IQuestProgress QuestProgress => World.Services.Get<IQuestProgress>();
 
     private void PlayParticles()
     {

@@ -4,9 +4,6 @@ namespace Vessara.Game;
 
 public sealed partial class PlayingScript
 {
-    /// <summary>The application's name as the share sheet's subject shows it, before the version.</summary>
-    public const string AppName = "Vessara";
-
     public const string LeaveAlertMessage = "You lost your entry amount! Are you sure want to leave?";
 
     /// <summary>The header buttons; the store, settings and help screens join when they exist.</summary>
@@ -31,6 +28,6 @@ public sealed partial class PlayingScript
     public void ShareScreenShot()
     {
         var game = Game;
-        World.Services.Get<IShareSheet>().Share(AppName + World.Device.AppVersion, game._shareTxt + game.getShareRateUrl, game.GameIconPath);
+        World.Services.Get<IShareSheet>().Share(GameUtility.AppName + World.Device.AppVersion, game._shareTxt + game.getShareRateUrl, game.GameIconPath);
     }
 }

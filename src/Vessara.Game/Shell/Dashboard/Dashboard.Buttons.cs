@@ -5,9 +5,6 @@ namespace Vessara.Game;
 
 public sealed partial class Dashboard
 {
-    /// <summary>The product's name as the share subject shows it, before the version.</summary>
-    public const string ProductName = "Vessara";
-
     public void OnDashboardButtonClick(string name)
     {
         if (GameUtility.Inst is not { } game) return;
@@ -38,7 +35,7 @@ public sealed partial class Dashboard
 
     private void ShareGame(GameUtility game) =>
         World.Services.Get<IShareSheet>().Share(
-            ProductName + World.Device.AppVersion,
+            GameUtility.AppName + World.Device.AppVersion,
             game._shareTxt + "\n" + game.getShareRateUrl,
             game.GameIconPath);
 }
