@@ -136,6 +136,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        World.Dispose();
         if (ownedDataFolder is null) return;
         try
         {

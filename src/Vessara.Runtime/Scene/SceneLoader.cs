@@ -27,6 +27,8 @@ public sealed class SceneLoader
         pending = name;
     }
 
+    internal void CancelPendingLoad() => pending = null;
+
     internal void CompletePendingLoad()
     {
         if (pending is not { } name) return;

@@ -6,7 +6,7 @@ namespace Vessara.Runtime;
 /// The engine: one tree of nodes on a 1280x720 reference canvas, the clock, timers, routines, tweens,
 /// input and scenes. A host (the desktop window or the headless test host) steps it frame by frame.
 /// </summary>
-public sealed class World
+public sealed class World : IDisposable
 {
     public static readonly Vector2 CanvasSize = new(1280f, 720f);
 
@@ -100,6 +100,7 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Step(double realDeltaSeconds)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         Clock.Advance(realDeltaSeconds);
         Scenes.CompletePendingLoad();
         RunPhysicsSteps();
@@ -146,4 +147,20 @@ public sealed class World
     public void NotifyPause(bool paused) => Lifecycle.Broadcast(c => c.RunPause(paused), "OnApplicationPause");
 
     public void NotifyQuit() => Lifecycle.Broadcast(c => c.RunHook(Hook.Quit), "OnApplicationQuit");
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>
+    /// Destroys every object the world holds, survivors and overlays included, so each controller's
+    /// OnDestroy runs and nothing it published in a static outlives the world.
+    /// </summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        Scenes.CancelPendingLoad();
+        staging.Destroy();
+        Canvas.Destroy();
+        Lifecycle.Sweep();
+    }
 }

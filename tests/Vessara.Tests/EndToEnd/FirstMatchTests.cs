@@ -12,7 +12,7 @@ public class FirstMatchTests
         var host = shell.Host;
         var coinsAtStart = shell.Me.chip;
         shell.TapButton(shell.Dashboard.Node, "PlayNow");
-        Assert.True(host.RunUntil(() => PlayingScript.Inst is not null, 10), "quick play did not open the table");
+        Assert.True(host.RunUntil(() => shell.Scene == GameUtility.Scenes.Playing, 10), "quick play did not open the table");
         var boot = shell.Game._tableInfo.boot_amount;
 
         var deals = 0;

@@ -102,11 +102,6 @@ internal sealed class TableFixture : IDisposable
     /// <summary>Every log line of the run (the log's own ring keeps only the latest).</summary>
     public List<string> Lines { get; } = new();
 
-    /// <summary>Destroys every object, so the controllers' <c>Inst</c> statics do not outlive the test.</summary>
-    public void Dispose()
-    {
-        foreach (var node in World.SceneRoot.Children.ToArray()) node.Destroy();
-        foreach (var node in World.OverlayRoot.Children.ToArray()) node.Destroy();
-        Host.Dispose();
-    }
+    /// <summary>The host's world destroys every object it holds, so no controller's <c>Inst</c> outlives the test.</summary>
+    public void Dispose() => Host.Dispose();
 }

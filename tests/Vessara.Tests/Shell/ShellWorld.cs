@@ -71,10 +71,5 @@ internal sealed class ShellWorld : IDisposable
         Game.BaseXmlFile = appendedRoster ?? roster;
     }
 
-    public void Dispose()
-    {
-        foreach (var node in World.SceneRoot.Children.ToArray()) node.Destroy();
-        Host.Step();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -30,9 +30,5 @@ internal sealed class GameStateFixture : IDisposable
         Game.Node.Destroy();
     }
 
-    public void Dispose()
-    {
-        Game.Node.Destroy();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

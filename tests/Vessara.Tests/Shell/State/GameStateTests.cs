@@ -10,7 +10,7 @@ public class GameStateTests
         var folder = Path.Combine(Path.GetTempPath(), "vessara-state-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var first = new GameStateFixture(folder);
+            using var first = new GameStateFixture(folder);
             var profile = first.Game._profileInfo;
             Assert.Equal("guest-Test", profile.myInfo.username);
             Assert.Equal(150000, profile.myInfo.chip);
