@@ -16,8 +16,10 @@ internal static class BenchmarkCatalog
     public static int Run(string[] args)
     {
         if (args.Length is 1 or 2)
+        {
             foreach (var (name, _, run) in Benchmarks)
                 if (name == args[0]) return run(args[1..]);
+        }
 
         Console.Error.WriteLine("usage: Vessara.Bench NAME [ARGUMENT], where NAME is one of:");
         foreach (var (name, summary, _) in Benchmarks) Console.Error.WriteLine($"  {name,-12} {summary}");

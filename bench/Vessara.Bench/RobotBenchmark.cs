@@ -66,8 +66,14 @@ internal static class RobotBenchmark
     // The live cards change as the deal goes on (the winning mark moves), so a snapshot keeps its own.
     private static CARD Copy(CARD c) => new()
     {
-        card_sprite = c.card_sprite, card_Index = c.card_Index, card_name = c.card_name, card_value = c.card_value,
-        card_play_value = c.card_play_value, card_type = c.card_type, isHigh = c.isHigh, _deckindex = c._deckindex,
+        card_sprite = c.card_sprite,
+        card_Index = c.card_Index,
+        card_name = c.card_name,
+        card_value = c.card_value,
+        card_play_value = c.card_play_value,
+        card_type = c.card_type,
+        isHigh = c.isHigh,
+        _deckindex = c._deckindex,
     };
 
     private sealed record Situation(int Seat, List<CARD> Hand, List<CARD> Trick, CardType Trump);

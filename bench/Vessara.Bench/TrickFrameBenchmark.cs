@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vessara.Game;
-using Vessara.Platform;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;

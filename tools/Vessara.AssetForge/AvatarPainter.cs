@@ -212,6 +212,7 @@ public static class AvatarPainter
                     canvas.DrawRoundRect(screen, 12, 12, plate);
                 using (var halo = Ink.Blurred(glow.WithAlpha(200), 3))
                 using (var arc = Ink.Stroke(glow, 4.5f))
+                {
                     foreach (var x in new[] { Cx - spread + 2, Cx + spread - 2 })
                     {
                         var box = new SKRect(x - 9, y - 5, x + 9, y + 11);
@@ -220,6 +221,8 @@ public static class AvatarPainter
                         canvas.DrawArc(box, 200, 140, false, halo);
                         canvas.DrawArc(box, 200, 140, false, arc);
                     }
+                }
+
                 break;
             default:
                 using (var socket = Ink.Fill(Palette.NavyDeep))
@@ -258,8 +261,11 @@ public static class AvatarPainter
                 using (var back = Ink.Fill(robot.Eyes == Eyes.Happy ? dark.WithAlpha(200) : Palette.NavyDeep))
                     canvas.DrawRoundRect(grille, 5, 5, back);
                 using (var slat = Ink.Stroke(Metal(robot, 25, 85), 2))
+                {
                     for (var x = grille.Left + 6; x < grille.Right - 3; x += 6)
                         canvas.DrawLine(x, grille.Top + 3, x, grille.Bottom - 3, slat);
+                }
+
                 break;
             default:
                 using (var mouth = new SKPath())

@@ -18,8 +18,11 @@ public static class BackPatterns
             canvas.DrawLine(field.Left + d, field.Top, field.Left + d - field.Height, field.Bottom, line);
         }
         for (var y = field.Top; y <= field.Bottom; y += step)
+        {
             for (var x = field.Left + ((int)((y - field.Top) / step) % 2 == 0 ? 0 : step / 2); x <= field.Right; x += step)
                 canvas.DrawCircle(x, y, 1.6f, bead);
+        }
+
         Emblem(canvas, field, Palette.Navy, e => Monogram(canvas, e), creamFace: false);
     }
 
@@ -30,6 +33,7 @@ public static class BackPatterns
         canvas.DrawRect(field, dark);
         const float w = 26, h = 34;
         for (var row = -1; row * h / 2 < field.Height + h; row++)
+        {
             for (var col = -1; col * w < field.Width + w; col++)
             {
                 if ((row + col) % 2 != 0) continue;
@@ -38,6 +42,8 @@ public static class BackPatterns
                 using var diamond = Diamond(cx, cy, w / 2, h / 2);
                 canvas.DrawPath(diamond, light);
             }
+        }
+
         using var seam = Ink.Stroke(Palette.Cream.WithAlpha(70), 1);
         for (var d = -field.Height * 2; d < field.Width + field.Height; d += w / 2)
         {
@@ -132,6 +138,7 @@ public static class BackPatterns
         using var arc = Ink.Stroke(Palette.Gold.WithAlpha(170), 1.3f);
         using var face = Ink.Fill(new SKColor(0x1E, 0x1D, 0x24));
         for (var row = 0; row * r < field.Height + r * 2; row++)
+        {
             for (var x = field.Left + (row % 2 == 0 ? 0 : r); x < field.Right + r * 2; x += r * 2)
             {
                 var cy = field.Top + row * r;
@@ -148,6 +155,8 @@ public static class BackPatterns
                     canvas.DrawLine(x + r * 0.4f * MathF.Cos(a), cy + r * 0.4f * MathF.Sin(a), x + r * MathF.Cos(a), cy + r * MathF.Sin(a), arc);
                 }
             }
+        }
+
         Emblem(canvas, field, new SKColor(0x0C, 0x0C, 0x10), e => SuitShapes.Draw(canvas, Suit.K, e.X, e.Y, 38));
     }
 
@@ -157,6 +166,7 @@ public static class BackPatterns
         canvas.DrawRect(field, back);
         const float step = 18;
         for (var row = 0; row * step < field.Height + step; row++)
+        {
             for (var col = 0; col * step < field.Width + step; col++)
             {
                 var x = field.Left + col * step + (row % 2 == 0 ? 0 : step / 2);
@@ -165,6 +175,8 @@ public static class BackPatterns
                 using var dot = Ink.Fill(Palette.Cream.WithAlpha((byte)(40 + 110 * Math.Min(1, fromCentre * 1.6f))));
                 canvas.DrawCircle(x, y, 2 + 3.2f * Math.Min(1, fromCentre * 1.5f), dot);
             }
+        }
+
         Emblem(canvas, field, new SKColor(0x9A, 0x1B, 0x4E), e => SuitShapes.Draw(canvas, Suit.F, e.X, e.Y, 40));
     }
 

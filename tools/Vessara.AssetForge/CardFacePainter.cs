@@ -31,8 +31,10 @@ public static class CardFacePainter
     public static void WriteAll(AssetSink sink)
     {
         foreach (var suit in SuitInfo.All)
+        {
             for (var value = 1; value <= 10; value++)
                 sink.Png("Cards", suit.Prefix() + value, Paint(suit, value));
+        }
     }
 
     public static SKBitmap Paint(Suit suit, int value) => Canvas.Paint(CardStock.Width, CardStock.Height, canvas =>

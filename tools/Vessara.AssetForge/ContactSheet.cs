@@ -90,8 +90,11 @@ public static class ContactSheet
         canvas.DrawRect(frame, dark);
         const float step = 10;
         for (var yy = frame.Top; yy < frame.Bottom; yy += step)
+        {
             for (var xx = frame.Left + ((int)((yy - frame.Top) / step) % 2) * step; xx < frame.Right; xx += step * 2)
                 canvas.DrawRect(xx, yy, step, step, light);
+        }
+
         canvas.Restore();
     }
 }

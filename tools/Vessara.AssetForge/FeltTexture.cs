@@ -19,6 +19,7 @@ public static class FeltTexture
         var centreY = height * 0.45f;
         var reach = MathF.Sqrt(centreX * centreX + centreY * centreY);
         for (var y = 0; y < height; y++)
+        {
             for (var x = 0; x < width; x++)
             {
                 var dx = (x - centreX) / reach;
@@ -32,6 +33,8 @@ public static class FeltTexture
                 pixels[i + 2] = Channel(Palette.FeltDeep.Blue, Palette.FeltLight.Blue, light, grain * 0.7f);
                 pixels[i + 3] = 255;
             }
+        }
+
         return SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
     }
 
@@ -46,12 +49,15 @@ public static class FeltTexture
         for (var i = 0; i < raw.Length; i++) raw[i] = (float)random.Signed();
         var tile = new float[Tile * Tile];
         for (var y = 0; y < Tile; y++)
+        {
             for (var x = 0; x < Tile; x++)
             {
                 float sum = 0;
                 for (var k = -2; k <= 2; k++) sum += raw[y * Tile + (x + k + Tile) % Tile];
                 tile[y * Tile + x] = MathF.Round(sum / 5 * Grain * 1.6f);
             }
+        }
+
         return tile;
     }
 }

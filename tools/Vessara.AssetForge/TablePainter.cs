@@ -131,6 +131,7 @@ public static class TablePainter
         using var ink = Ink.Fill(color);
         var i = 0;
         for (var gy = 0f; gy < Height; gy += cell)
+        {
             for (var gx = 0f; gx < Width; gx += cell, i++)
             {
                 var x = gx + (float)random.Range(20, cell - 20);
@@ -142,5 +143,6 @@ public static class TablePainter
                 canvas.DrawPath(path, ink);
                 canvas.Restore();
             }
+        }
     }
 }

@@ -45,8 +45,11 @@ public static class TokenPainter
         using var floor = Ink.Blurred(new SKColor(0, 0, 0, 110), 6);
         canvas.DrawOval(new SKRect(14, 112, 166, 134), floor);
         foreach (var (x, count) in new[] { (52f, 4), (128f, 3), (90f, 6) })
+        {
             for (var k = 0; k < count; k++)
                 StackedCoin(canvas, x, 116 - k * 9, 26);
+        }
+
         Coin(canvas, 30, 118, 15);
         Coin(canvas, 152, 120, 14);
     }

@@ -75,8 +75,11 @@ internal sealed class TextPainter
             var line = layout.Line(i);
             if (text.Shadow) font.DrawText(batch, line, position + new XnaVector2(edge * 1.5f, edge * 2f), shadow, frame.Rotation, XnaVector2.Zero, scale);
             if (text.Outline is not null)
+            {
                 foreach (var direction in OutlineDirections)
                     font.DrawText(batch, line, position + direction * edge, outline, frame.Rotation, XnaVector2.Zero, scale);
+            }
+
             font.DrawText(batch, line, position, color, frame.Rotation, XnaVector2.Zero, scale);
         }
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vessara.Platform;
 using Vessara.Runtime;
 

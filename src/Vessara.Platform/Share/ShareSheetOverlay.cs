@@ -21,8 +21,11 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(700f, 380f)).Node;
         UiKit.Label(world, "Title", panel, "Share " + subject, 32f, new Vector2(640f, 50f), new Vector3(0f, 135f, 0f), UiKit.Gold, bold: true);
         if (attachmentPath is not null && File.Exists(attachmentPath))
+        {
             UiKit.Picture(world, "Attachment", panel, ImageCodec.Decode(File.ReadAllBytes(attachmentPath), "share", world.Log),
                 new Vector2(120f, 120f), new Vector3(-250f, 20f, 0f));
+        }
+
         var body = UiKit.Label(world, "Text", panel, text, 22f, new Vector2(440f, 170f), new Vector3(70f, 20f, 0f), align: TextAlign.Left);
         body.Wrap = true;
         UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(0f, -130f, 0f)).OnClick += root.Destroy;

@@ -74,7 +74,10 @@ public sealed class HeadlessHost : IDisposable
         {
             var next = World.SecondsUntilNextEvent();
             double dt;
-            if (next <= 1e-9) dt = ++idleFrames > 2 ? Math.Min(FrameTime, left) : 0;
+            if (next <= 1e-9)
+            {
+                dt = ++idleFrames > 2 ? Math.Min(FrameTime, left) : 0;
+            }
             else
             {
                 idleFrames = 0;

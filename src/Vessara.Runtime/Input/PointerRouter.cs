@@ -48,8 +48,11 @@ internal sealed class PointerRouter
     private static T? Handler<T>(Node? node) where T : class
     {
         for (; node is not null; node = node.Parent)
+        {
             foreach (var c in node.Components)
                 if (c is T handler && c.IsActiveAndEnabled) return handler;
+        }
+
         return null;
     }
 

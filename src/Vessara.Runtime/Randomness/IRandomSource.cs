@@ -1,6 +1,6 @@
 namespace Vessara.Runtime;
 
-/// <summary>The one source of chance the game draws from, with the phone engine's ranges.</summary>
+/// <summary>The one source of chance the game draws from, seeded by the host so a run can be replayed.</summary>
 public interface IRandomSource
 {
     /// <summary>An integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>

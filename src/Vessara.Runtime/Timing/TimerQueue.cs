@@ -26,8 +26,11 @@ internal sealed class TimerQueue
         Cancel(owner, name);
         entries.Add(new Entry
         {
-            Owner = owner, Name = name, Action = action,
-            Due = clock.Time + Math.Max(0f, delay), CreatedFrame = clock.FrameCount,
+            Owner = owner,
+            Name = name,
+            Action = action,
+            Due = clock.Time + Math.Max(0f, delay),
+            CreatedFrame = clock.FrameCount,
         });
     }
 

@@ -1,5 +1,4 @@
 using Vessara.Desktop.Hosting;
-using Vessara.Runtime;
 
 namespace Vessara.Tests.Desktop;
 

@@ -1,5 +1,4 @@
 using Vessara.Desktop.Input;
-using Vessara.Runtime;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Vessara.Tests.Desktop;

@@ -23,7 +23,10 @@ public class FirstMatchTests
             Assert.True(host.RunUntil(() => NeedsThePlayer() || shell.Scene != GameUtility.Scenes.Playing, 120),
                 $"the table stopped waiting for nobody after {deals} deals");
             if (PlayingScript.Inst is not { } match) break;
-            if (match.isMyTurn) PlayFirstPlayableCard(host);
+            if (match.isMyTurn)
+            {
+                PlayFirstPlayableCard(host);
+            }
             else if (Shown(match.RoundPopup!.btnContinue))
             {
                 host.FastForward(0.5);

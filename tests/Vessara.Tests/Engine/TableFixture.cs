@@ -75,7 +75,10 @@ internal sealed class TableFixture : IDisposable
             if (World.Clock.RealTime >= end) return false;
             var next = World.SecondsUntilNextEvent();
             double dt;
-            if (next <= 1e-9) dt = ++idle > 2 ? HeadlessHost.FrameTime : 0;
+            if (next <= 1e-9)
+            {
+                dt = ++idle > 2 ? HeadlessHost.FrameTime : 0;
+            }
             else
             {
                 idle = 0;

@@ -1,5 +1,3 @@
-using Vessara.Runtime;
-
 namespace Vessara.Tests.Engine.Cards;
 
 public class CardTests

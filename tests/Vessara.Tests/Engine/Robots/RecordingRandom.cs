@@ -1,5 +1,3 @@
-using Vessara.Runtime;
-
 namespace Vessara.Tests.Engine.Robots;
 
 /// <summary>Passes integer draws on and keeps the ranges asked for, which a scripted answer cannot show.</summary>

@@ -1,4 +1,3 @@
-using Vessara.Runtime;
 using Vessara.Tests.Engine.Cards;
 
 namespace Vessara.Tests.Engine.Robots;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vessara.Tests.Engine.Round;
 
 public class RoundWinnerSceneTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vessara.Runtime;
 
 namespace Vessara.Tests.Runtime.Core;
 

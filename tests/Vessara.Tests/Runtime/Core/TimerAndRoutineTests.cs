@@ -1,5 +1,4 @@
 using System.Collections;
-using Vessara.Runtime;
 
 namespace Vessara.Tests.Runtime.Core;
 

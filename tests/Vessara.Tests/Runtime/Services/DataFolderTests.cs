@@ -1,5 +1,3 @@
-using Vessara.Runtime;
-
 namespace Vessara.Tests.Runtime.Services;
 
 public sealed class DataFolderTests : IDisposable

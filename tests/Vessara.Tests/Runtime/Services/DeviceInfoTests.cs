@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Vessara.Runtime;
 
 namespace Vessara.Tests.Runtime.Services;
 

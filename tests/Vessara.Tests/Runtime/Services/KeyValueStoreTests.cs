@@ -1,5 +1,4 @@
 using System.Text;
-using Vessara.Runtime;
 
 namespace Vessara.Tests.Runtime.Services;
 

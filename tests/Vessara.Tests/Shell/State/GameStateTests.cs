@@ -1,5 +1,3 @@
-using Vessara.Platform;
-
 namespace Vessara.Tests.Shell.State;
 
 public class GameStateTests
