@@ -76,7 +76,6 @@ internal static class TrickFrameBenchmark
         var host = HeadlessHost.Create(new SeededRandom(7));
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
-        world.Services.Register<IQuestProgress>(new LogOnlyQuestProgress(world.Log));
         world.Services.Register(new GameOptions { Autoplay = true });
 
         var game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;

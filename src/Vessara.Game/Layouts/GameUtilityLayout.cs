@@ -37,6 +37,8 @@ public static class GameUtilityLayout
         game.ChipsMc = CoinLayout.Build;
         game.PlayOnTable = TableListLayout.Build;
         game.BetSelectionPopup = PrivateTableLayout.Build;
+        game.questPopup = QuestLayout.Build;
+        world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         return node;
     }
 }

@@ -18,7 +18,6 @@ public static class PlatformServices
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
-        RegisterIfMissing<IQuestProgress>(world, () => new LogOnlyQuestProgress(log));
     }
 
     private static void RegisterIfMissing<T>(World world, Func<T> create) where T : class

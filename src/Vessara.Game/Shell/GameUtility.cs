@@ -55,6 +55,7 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? BetSelectionPopup;
     public Func<World, Node>? alertPrefeb;
     public Func<World, Node>? ChipsMc;
+    public Func<World, Node>? questPopup;
 
     // Assets placed by the layout
     public Sprite? gameIcon;

@@ -1,6 +1,6 @@
 namespace Vessara.Game;
 
-/// <summary>Names in the key/value store that the shell owns.</summary>
+/// <summary>Names in the key/value store.</summary>
 public static class StoredKeys
 {
     public const string PlayerInfo = "playerInfo";
@@ -10,4 +10,7 @@ public static class StoredKeys
     public const string IsNew = "isNew";
     public const string ProfileUnlock = "profileUnlock";
     public const string Session = "session";
+    public const string Quest = "Quest";
+    public const string QuestVersion = "QuestVersion";
+    public const string Version = "version";
 }

@@ -71,5 +71,13 @@ internal sealed class ShellWorld : IDisposable
         Game.BaseXmlFile = appendedRoster ?? roster;
     }
 
+    /// <summary>The profile as the store on disk holds it now.</summary>
+    public ProfileData StoredProfile()
+    {
+        var stored = new KeyValueStore(Path.Combine(World.DataFolder, "settings.json"), GameLog.InMemory());
+        Assert.True(JsonRecord.TryRead<ProfileData>(stored.GetString(StoredKeys.PlayerInfo), out var profile, out var error), error);
+        return profile!;
+    }
+
     public void Dispose() => Host.Dispose();
 }

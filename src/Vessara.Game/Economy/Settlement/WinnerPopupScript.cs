@@ -137,13 +137,10 @@ public sealed partial class WinnerPopupScript : Component
 
     private void AdvanceQuests(int tableIndex, gameResult result)
     {
-        if (!MatchSettlement.IsQuestTable(tableIndex)) return;
-        var quests = QuestProgress;
-        if (result == gameResult.Win) quests.TableWon(tableIndex);
-        quests.TablePlayed(tableIndex);
+        if (!MatchSettlement.IsQuestTable(tableIndex) || QuestManager.Inst is not { } quests) return;
+        if (result == gameResult.Win) quests.UpdateQuest(TableQuests.Won(tableIndex), 1);
+        quests.UpdateQuest(TableQuests.Played(tableIndex), 1);
     }
-
-    private IQuestProgress QuestProgress => World.Services.Get<IQuestProgress>();
 
     private void PlayParticles()
     {

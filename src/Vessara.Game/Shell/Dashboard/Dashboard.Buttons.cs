@@ -11,6 +11,9 @@ public sealed partial class Dashboard
         game.PlaySFX(GameUtility.Sfx.Click);
         switch (name)
         {
+            case "quest":
+                OpenScreen(game.questPopup, name);
+                break;
             case "playOnTable":
                 OpenScreen(game.PlayOnTable, name);
                 break;

@@ -37,14 +37,21 @@ public sealed partial class Dashboard
         questNotificaitonText.Node.Parent?.SetActive(n > 0);
     }
 
-    /// <summary>This build has no quests, so none is ever ready to collect.</summary>
-    private static int PendingQuestCount() => 0;
+    private static int PendingQuestCount() => QuestManager.Inst?.pendingQuestCount ?? 0;
 
+    /// <summary>Gives the player coins, stored at once, and shows them arriving.</summary>
     public void CoinAdd(double coins)
     {
         if (GameUtility.Inst is not { } game) return;
+        CoinGrants.Grant(game, coins, "dashboard");
+        ShowCoinGain(coins);
+    }
+
+    /// <summary>The coin burst, the new balance and the coin toast of coins already credited.</summary>
+    public void ShowCoinGain(double coins)
+    {
+        if (GameUtility.Inst is not { } game) return;
         _coinBlastParticle.Emit(CoinBurstCount);
-        game._profileInfo.myInfo.chip += coins;
         SetDashBoardData();
         game.ShowCustomToastMessage(this, coins, CoinToastWait);
     }

@@ -57,20 +57,26 @@ public class WinnerPopupSceneTests
     }
 
     [Theory]
-    [InlineData(3, gameResult.Win, new[] { "TableWon 3", "TablePlayed 3" })]
-    [InlineData(3, gameResult.Loss, new[] { "TablePlayed 3" })]
-    [InlineData(3, gameResult.Draw, new[] { "TablePlayed 3" })]
-    [InlineData(0, gameResult.Win, new[] { "TableWon 0", "TablePlayed 0" })]
-    [InlineData(11, gameResult.Loss, new[] { "TablePlayed 11" })]
-    [InlineData(-1, gameResult.Win, new string[0])]
-    [InlineData(12, gameResult.Win, new string[0])]
-    public void Quests_of_the_table_played_advance(int tableIndex, gameResult result, string[] calls)
+    [InlineData(3, gameResult.Win, 1, 1)]
+    [InlineData(3, gameResult.Loss, 0, 1)]
+    [InlineData(3, gameResult.Draw, 0, 1)]
+    [InlineData(0, gameResult.Win, 1, 1)]
+    [InlineData(11, gameResult.Loss, 0, 1)]
+    [InlineData(-1, gameResult.Win, 0, 0)]
+    [InlineData(12, gameResult.Win, 0, 0)]
+    public void Quests_of_the_table_played_advance(int tableIndex, gameResult result, long won, long played)
     {
         using var game = new MatchSceneFixture(tableIndex: tableIndex);
 
         game.Match.DisPlayWinnerScreen(result);
 
-        Assert.Equal(calls, game.Quests.Calls.Select(c => $"{c.Kind} {c.TableIndex}"));
+        var quests = QuestManager.Inst!.Quests;
+        Assert.Equal(won + played, quests.Sum(q => q.AchievedValue));
+        if (won + played == 0) return;
+        Assert.Equal(won, quests.First(q => q.questType == TableQuests.Won(tableIndex)).AchievedValue);
+        Assert.Equal(played, quests.First(q => q.questType == TableQuests.Played(tableIndex)).AchievedValue);
+        var stored = JsonRecord.Read<QuestData>(game.World.Store.GetString(StoredKeys.Quest))!;
+        Assert.Equal(won + played, stored.Quests.Sum(q => q.AchievedValue));
     }
 
     [Fact]

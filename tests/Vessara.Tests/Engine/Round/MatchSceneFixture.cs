@@ -2,15 +2,13 @@ namespace Vessara.Tests.Engine.Round;
 
 /// <summary>
 /// The seated table of <see cref="TableFixture"/>, whose playing scene carries the round-result screen and
-/// the result popup, with the quests' stand-in recording what a match advances.
+/// the result popup.
 /// </summary>
 internal sealed class MatchSceneFixture : IDisposable
 {
     public MatchSceneFixture(long boot = 1000, bool autoplay = false, int seed = 5, int tableIndex = -1)
     {
         Table = new TableFixture(seed, boot, autoplay: autoplay);
-        Quests = new LogOnlyQuestProgress(World.Log);
-        World.Services.Register<IQuestProgress>(Quests);
         Game.playTableIndex = tableIndex;
         Table.Load();
     }
@@ -19,7 +17,6 @@ internal sealed class MatchSceneFixture : IDisposable
     public HeadlessHost Host => Table.Host;
     public World World => Table.World;
     public GameUtility Game => Table.Game;
-    public LogOnlyQuestProgress Quests { get; }
     public PlayingScript Match => Table.Match;
     public RoundWinner Round => Match.RoundPopup!;
     public WinnerPopupScript Popup => Match.WinnerPopup!;

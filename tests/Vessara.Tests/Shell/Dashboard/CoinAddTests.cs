@@ -12,6 +12,7 @@ public sealed class CoinAddTests
 
         Assert.Equal(150500, shell.Me.chip);
         Assert.Equal("150,500", shell.Dashboard.ChipsText.Value);
+        Assert.Equal(150500, shell.StoredProfile().myInfo.chip);
         shell.Host.Step();
         Assert.Equal(Vessara.Game.Dashboard.CoinBurstCount, shell.Dashboard._coinBlastParticle.Count);
 

@@ -7,7 +7,8 @@ public sealed class DashboardButtonTests
     [Theory]
     [InlineData("playOnTable", typeof(PlayOnTableScript))]
     [InlineData("private", typeof(BetSelection))]
-    public void A_table_button_opens_its_screen_in_the_dashboards_popup_layer_with_a_click(string button, Type screen)
+    [InlineData("quest", typeof(QuestUI))]
+    public void A_menu_button_opens_its_screen_in_the_dashboards_popup_layer_with_a_click(string button, Type screen)
     {
         using var shell = new ShellWorld().ToDashboard();
         var plays = shell.Host.Audio!.Plays.Count;
@@ -20,7 +21,6 @@ public sealed class DashboardButtonTests
     }
 
     [Theory]
-    [InlineData("quest")]
     [InlineData("settings")]
     [InlineData("no such button")]
     public void A_name_without_a_screen_plays_the_click_and_opens_nothing(string name)

@@ -1,0 +1,7 @@
+namespace Vessara.Game;
+
+/// <summary>The stored wrapper of the quest list.</summary>
+public sealed class QuestData
+{
+    public List<Quest> Quests = new();
+}

@@ -1,0 +1,104 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// Owns the quest list: loads or builds it when the game starts, counts game events into it and stores
+/// it after every change, so progress survives whatever happens to the process.
+/// </summary>
+public sealed class QuestManager : Component
+{
+    /// <summary>The stored list is of the current quests when "QuestVersion" holds this.</summary>
+    public const int CurrentVersion = 1;
+
+    private static readonly long[] PlayBonuses = [1000, 1200, 1500, 2000, 2200, 2500, 3000, 3200, 3500, 4000, 4500, 5000];
+    private static readonly long[] WonBonuses = [500, 700, 1000, 1500, 1700, 2000, 2500, 2700, 3000, 3500, 4000, 4500];
+
+    public static QuestManager? Inst { get; private set; }
+
+    public List<Quest> Quests = new();
+
+    /// <summary>Quests whose counter reached the target and that wait to be claimed.</summary>
+    public int pendingQuestCount => Quests.Count(q => q.IsReady);
+
+    private KeyValueStore Prefs => World.Store;
+
+    // The list is loaded on creation rather than at the first frame, so a screen that starts in the same
+    // frame already finds it.
+    protected override void Awake()
+    {
+        Inst = this;
+        if (ReadStoredQuests() is { } stored)
+        {
+            Quests = stored;
+            return;
+        }
+        MakeQuests();
+        Prefs.SetInt(StoredKeys.QuestVersion, CurrentVersion);
+        SaveData();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    private List<Quest>? ReadStoredQuests()
+    {
+        if (Prefs.GetInt(StoredKeys.QuestVersion, 0) != CurrentVersion || !Prefs.HasKey(StoredKeys.Quest)) return null;
+        if (JsonRecord.TryRead<QuestData>(Prefs.GetString(StoredKeys.Quest), out var data, out var error) && data!.Quests is { } list)
+        {
+            list.RemoveAll(q => q is null);
+            foreach (var quest in list) quest.Name ??= "";
+            return list;
+        }
+        Log.Warning($"Stored quests could not be read ({error ?? "no list"}); the quest list starts again.");
+        return null;
+    }
+
+    /// <summary>Counts <paramref name="value"/> into the first quest of that type; the list is stored either way.</summary>
+    public void UpdateQuest(QuestType questType, int value)
+    {
+        var quest = Quests.FirstOrDefault(q => q.questType == questType);
+        if (quest is not null) quest.AchievedValue += value;
+        SaveData();
+    }
+
+    /// <summary>Once every quest is claimed, the whole list starts again from nothing.</summary>
+    public void checkAllQuest()
+    {
+        if (Quests.All(q => q.isCompleted)) resetQuest();
+        SaveData();
+    }
+
+    public void resetQuest()
+    {
+        foreach (var quest in Quests)
+        {
+            quest.isCompleted = false;
+            quest.AchievedValue = 0;
+        }
+    }
+
+    public void SaveData()
+    {
+        Vessara.Game.Dashboard.Inst?.UpdateQuestNotification();
+        Prefs.SetString(StoredKeys.Version, World.Device.AppVersion);
+        Prefs.SetString(StoredKeys.Quest, JsonRecord.Write(new QuestData { Quests = Quests }));
+        Prefs.Save();
+    }
+
+    public void MakeQuests()
+    {
+        Quests = [GetQuest("Watch video & Earn", QuestType._WatchVideo, 5, 2500), GetQuest("Share & Earn", QuestType._ShareGame, 10, 1000)];
+        for (var table = 0; table < PlayOnTableScript.TableNames.Length; table++)
+        {
+            var name = PlayOnTableScript.TableNames[table];
+            Quests.Add(GetQuest($"Play 10 {name} Table", TableQuests.Played(table), 10, PlayBonuses[table]));
+            Quests.Add(GetQuest($"Won 5 {name} Table", TableQuests.Won(table), 5, WonBonuses[table]));
+        }
+    }
+
+    public static Quest GetQuest(string Name, QuestType questType, long TargetValue, long Bonus) =>
+        new() { Name = Name, questType = questType, TargetValue = TargetValue, Bonus = Bonus };
+}
