@@ -39,17 +39,7 @@ public static class DashboardHeaderLayout
     public static void BuildCoinBurst(World world, Node root, Dashboard dashboard)
     {
         var coin = dashboard.ChipsText.Node.Parent!.Find("Coin")!;
-        var node = UiKit.Node(world, "CoinBurst", root, Vector2.Zero, coin.WorldPosition);
-        var burst = node.AddComponent<ParticleEmitter>();
-        burst.Seed(31);
-        burst.SetCapacity(Dashboard.CoinBurstCount);
-        burst.Sprite = world.Resources.LoadSprite("UI/coin");
-        burst.Angle = (200f, 340f);
-        burst.Speed = (260f, 720f);
-        burst.Gravity = -900f;
-        burst.Size = (18f, 34f);
-        burst.Life = (0.8f, 1.6f);
-        burst.SpawnWidth = 40f;
+        var burst = CoinBurstLayout.Build(world, root, coin.WorldPosition, Dashboard.CoinBurstCount, seed: 31);
         dashboard._coinBlastParticle = burst;
     }
 }

@@ -3,7 +3,7 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>The first scene: the game state first of all, then the splash picture under its cover and the loader.</summary>
+/// <summary>The first scene: the game state first of all, then the splash picture under its cover, the daily bonus and the loader.</summary>
 public static class FirstSceneLayout
 {
     private static readonly Color Backdrop = Color.FromHex("#07101C");
@@ -19,6 +19,9 @@ public static class FirstSceneLayout
         var coverGroup = cover.AddComponent<CanvasGroup>();
         coverGroup.Alpha = 0f;
         UiKit.Art(world, "SplashArt", cover, "UI/splash", World.CanvasSize);
+        root.AddComponent<TimerController>();
+        root.AddComponent<NotificationController>();
+        world.Instantiate(DailyBonusLayout.Build, root);
         var loader = world.Instantiate(PreloaderLayout.Build, root);
 
         var splash = root.AddComponent<Splash>();

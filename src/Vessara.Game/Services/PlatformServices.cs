@@ -18,6 +18,7 @@ public static class PlatformServices
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
+        RegisterIfMissing<ILocalNotifications>(world, () => new NotificationSchedule(world.DataFolder, log));
     }
 
     private static void RegisterIfMissing<T>(World world, Func<T> create) where T : class

@@ -13,4 +13,5 @@ public static class StoredKeys
     public const string Quest = "Quest";
     public const string QuestVersion = "QuestVersion";
     public const string Version = "version";
+    public const string LaunchDate = "LaunchDate";
 }

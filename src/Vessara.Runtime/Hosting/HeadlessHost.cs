@@ -23,6 +23,9 @@ public sealed class HeadlessHost : IDisposable
     public World World { get; }
     public RecordingAudioBackend? Audio => World.Audio.Backend as RecordingAudioBackend;
 
+    /// <summary>The calendar of a host made by <see cref="Create"/>, which a test moves by hand.</summary>
+    public FixedCalendar? Calendar => World.Calendar as FixedCalendar;
+
     /// <summary>A host on a fresh temporary data folder, the game's assets, recorded audio and an in-memory log.</summary>
     public static HeadlessHost Create(IRandomSource random, string? dataFolder = null, GameLog? log = null)
     {
@@ -40,6 +43,7 @@ public sealed class HeadlessHost : IDisposable
             Audio = new RecordingAudioBackend(),
             Device = new DeviceInfo("TestRig-7", "10.0.0.7", "", true, "1.0", "com.vessara.game"),
             DataFolder = folder,
+            Calendar = new FixedCalendar(),
         };
         return dataFolder is null ? new HeadlessHost(services, folder) : new HeadlessHost(services);
     }

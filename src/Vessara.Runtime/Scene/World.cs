@@ -22,6 +22,7 @@ public sealed class World : IDisposable
         Resources = services.Resources;
         Device = services.Device;
         DataFolder = services.DataFolder;
+        Calendar = services.Calendar;
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Timers = new TimerQueue(Clock);
@@ -47,6 +48,9 @@ public sealed class World : IDisposable
     public ResourceLibrary Resources { get; }
     public DeviceInfo Device { get; }
     public string DataFolder { get; }
+
+    /// <summary>The local date and time of day; only calendar rules read it, never the frame clock.</summary>
+    public TimeProvider Calendar { get; }
     public ServiceRegistry Services { get; } = new();
     public InputState Input { get; }
     public AudioMixer Audio { get; }

@@ -10,6 +10,9 @@ public sealed class WorldServices
     public required IAudioBackend Audio { get; init; }
     public required DeviceInfo Device { get; init; }
 
+    /// <summary>The date and time of day, for what goes by the calendar; tests hand in a fixed one.</summary>
+    public TimeProvider Calendar { get; init; } = TimeProvider.System;
+
     /// <summary>The persistent data folder: the store, picture files and logs live here.</summary>
     public required string DataFolder { get; init; }
 }

@@ -8,9 +8,11 @@ namespace Vessara.Tests.Shell;
 /// </summary>
 internal sealed class ShellWorld : IDisposable
 {
-    public ShellWorld(IRandomSource? random = null, GameOptions? options = null)
+    /// <param name="beforeStart">Runs before the first scene is built: a test seeds the store or sets the calendar here.</param>
+    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null)
     {
         Host = HeadlessHost.Create(random ?? new SeededRandom(5));
+        beforeStart?.Invoke(Host);
         GameBoot.Start(World, options ?? new GameOptions());
         Host.Step();
         Game = GameUtility.Inst ?? throw new InvalidOperationException("The first scene made no game state.");

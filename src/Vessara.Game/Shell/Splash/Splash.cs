@@ -3,11 +3,13 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>The first scene's controller: shows the splash picture, then goes on to the dashboard.</summary>
+/// <summary>The first scene's controller: shows the splash picture, then the daily bonus when one is due, then goes on to the dashboard.</summary>
 public sealed class Splash : Component
 {
     public const float NoBonusWait = 0.5f;
+    public const float BonusWait = 2.5f;
     public const float CoverFadeIn = 1.0f;
+    public const float CoverFadeOut = 0.2f;
     public const float MinDashboardDelay = 0.5f;
     public const float MaxDashboardDelay = 0.7f;
 
@@ -29,17 +31,19 @@ public sealed class Splash : Component
         StartCoroutine(ShowSplash());
     }
 
-    /// <summary>
-    /// No daily bonus exists in this build, so a bonus is never due: the answer a fresh installation
-    /// gets on its first day.
-    /// </summary>
-    public static bool isAbleToCollect() => false;
-
     private IEnumerator ShowSplash()
     {
-        if (isAbleToCollect()) Log.Warning("A daily bonus is due, but this build has no bonus wheel; going on to the dashboard.");
-        yield return new WaitForSecondsRealtime(NoBonusWait);
-        Node.TweenValue(0f, 1f, CoverFadeIn).SetOnUpdate(ScreenAlpha).SetOnComplete(LoadingGame);
+        var able = TimerController.Inst?.isAbleToCollect() == true;
+        yield return new WaitForSecondsRealtime(able ? BonusWait : NoBonusWait);
+        if (able)
+        {
+            Node.TweenValue(1f, 0f, CoverFadeOut).SetOnUpdate(ScreenAlpha);
+            DailyBonusUI.Inst?.ShowWheel();
+        }
+        else
+        {
+            Node.TweenValue(0f, 1f, CoverFadeIn).SetOnUpdate(ScreenAlpha).SetOnComplete(LoadingGame);
+        }
     }
 
     public void ScreenAlpha(float alpha) => SplashObj.Alpha = alpha;

@@ -42,12 +42,6 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void No_daily_bonus_is_ever_due()
-    {
-        Assert.False(Vessara.Game.Splash.isAbleToCollect());
-    }
-
-    [Fact]
     public void The_session_is_saved_to_the_store_file()
     {
         using var shell = Boot(0.6f).ToDashboard();

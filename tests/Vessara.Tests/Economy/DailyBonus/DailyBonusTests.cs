@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Vessara.Platform;
+using Vessara.Tests.Shell;
+
+namespace Vessara.Tests.Economy.DailyBonus;
+
+/// <summary>The daily bonus from the splash: when it is due, the free spin, its prize, the collect box and the way on.</summary>
+public sealed class DailyBonusTests
+{
+    private static readonly DateTimeOffset Now = new(2026, 3, 14, 0, 1, 0, TimeSpan.Zero);
+
+    /// <summary>A game started at <see cref="Now"/> whose last collection is stored as <paramref name="launchDate"/> (none when null).</summary>
+    private static ShellWorld StartedWith(string? launchDate, IRandomSource? random = null) =>
+        new(random, beforeStart: host =>
+        {
+            host.Calendar!.Set(Now);
+            if (launchDate is not null) host.World.Store.SetString(StoredKeys.LaunchDate, launchDate);
+        });
+
+    [Theory]
+    [InlineData(null, false, 0)]
+    [InlineData("2026-03-14 00:00:30", false, 0)]
+    [InlineData("2026-03-13 23:59:00", true, 1)]
+    [InlineData("2026-03-01 12:00:00", true, 13)]
+    [InlineData("2026-03-15 09:00:00", false, -1)]
+    [InlineData("14/03/2026 00:00", true, 739688)]
+    public void The_bonus_is_due_on_any_later_calendar_day_than_the_last_collection(string? launchDate, bool due, int days)
+    {
+        using var shell = StartedWith(launchDate);
+
+        Assert.Equal(days, TimerController.Inst!.currentDay);
+        Assert.Equal(due, shell.Game.liststr.Contains("dau"));
+        Assert.Equal(launchDate ?? "2026-03-14 00:01:00", shell.World.Store.GetString(StoredKeys.LaunchDate));
+        shell.Host.Advance(due ? 2.6 : 0.6);
+        Assert.Equal(due, DailyBonusUI.Inst!._rect.LocalScale.X > 0f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(22.9f, 0)]
+    [InlineData(23f, 1)]
+    [InlineData(337.9f, 7)]
+    [InlineData(340f, 0)]
+    [InlineData(-10f, 0)]
+    [InlineData(1000f, 6)]
+    public void The_segment_under_the_pointer_follows_from_the_final_angle(float degrees, int segment) =>
+        Assert.Equal(segment, WheelSegments.FromAngle(degrees));
+
+    [Fact]
+    public void A_spin_pays_its_segment_at_once_marks_the_day_used_and_the_player_goes_on_through_the_second_showing()
+    {
+        var random = new ScriptedRandom(new SeededRandom(2)).EnqueueInt(22, 3);
+        using var shell = StartedWith("2026-03-13 20:00:00", random);
+        shell.Host.Advance(3.5);
+        var wheel = DailyWheel.Inst!;
+
+        shell.Host.Tap(wheel.spinBTN.Node);
+        Assert.False(wheel.spinBTN.Interactable);
+        shell.Host.Advance(22 / 4.0 + 0.1);
+
+        Assert.Equal((3, 5000), (wheel.index, wheel.prizeValue));
+        Assert.Equal(3, WheelSegments.FromAngle(wheel.wheel.LocalEulerAngles.Z));
+        Assert.Equal(155000, shell.StoredProfile().myInfo.chip);
+        Assert.Equal("5,000 COINS", wheel.mybonusChips.Value);
+        Assert.Equal("5000 added to your account.", ShellWorld.TextOf(Assert.Single(shell.Toasts.Shown), "Text"));
+
+        shell.Host.Advance(0.5);
+        Assert.Equal("2026-03-14 00:01:00", new KeyValueStore(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory()).GetString(StoredKeys.LaunchDate));
+        var reminders = JsonSerializer.Deserialize<List<PendingNotification>>(File.ReadAllBytes(Path.Combine(shell.World.DataFolder, NotificationSchedule.FileName)))!;
+        var reminder = Assert.Single(reminders);
+        Assert.Equal((Now.AddDays(1), DailyWheel.ReminderTitle), (reminder.DueAt, reminder.Title));
+
+        shell.Host.FastForward(1.5);
+        shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst!.Node, "CollectBox/CollectButtons/Collect"));
+        shell.Host.FastForward(3.0);
+        Assert.Equal(2, DailyBonusUI.Inst!.show);
+        Assert.Equal(155000, shell.Me.chip);
+        Assert.NotEqual(GameUtility.Scenes.Dashboard, shell.Scene);
+
+        shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst.Node, "Options/skip"));
+        Assert.True(shell.Host.RunUntil(() => shell.Scene == GameUtility.Scenes.Dashboard, 2));
+        Assert.Equal("155,000", shell.Dashboard.ChipsText.Value);
+    }
+}
