@@ -24,7 +24,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingAudioBackend? Audio => World.Audio.Backend as RecordingAudioBackend;
 
     /// <summary>A host on a fresh temporary data folder, the game's assets, recorded audio and an in-memory log.</summary>
-    public static HeadlessHost Create(IRandomSource random, string? dataFolder = null, GameLog? log = null)
+    public static HeadlessHost Create(IRandomSource random, string? dataFolder = null, GameLog? log = null, IFileSystem? files = null)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vessara-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -35,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Random = random,
             Log = log,
-            Store = new KeyValueStore(Path.Combine(folder, "settings.json"), log),
+            Store = new KeyValueStore(Path.Combine(folder, "settings.json"), log, files),
             Resources = new ResourceLibrary(assets, log),
             Audio = new RecordingAudioBackend(),
             Device = new DeviceInfo("TestRig-7", "10.0.0.7", "", true, "1.0", "com.vessara.game"),
