@@ -122,6 +122,18 @@ public sealed class StoredProfileTests : IDisposable
         Assert.Equal(40, f.Game.OneDeckCard.Length);
     }
 
+    [Fact]
+    public void The_analytics_line_in_the_log_leaves_the_addresses_out()
+    {
+        using var f = new GameStateFixture(folder.Path);
+
+        var opened = f.Analytics.Sent.Single(e => e.Name == "fresh_installs").Parameters!;
+        Assert.Equal("10.0.0.7", opened["user_open_ipv4"]);
+        var line = Assert.Single(f.World.Log.Recent, l => l.Contains("Analytics event fresh_installs"));
+        Assert.Contains($"user_open_ipv4={GameLog.RedactedText}", line);
+        Assert.DoesNotContain("10.0.0.7", line);
+    }
+
     [Theory]
     [InlineData("TestRig-7", "guest-Test")]
     [InlineData("Zoë", "guest-Zoë")]
