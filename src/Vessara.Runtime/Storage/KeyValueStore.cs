@@ -153,7 +153,7 @@ public sealed class KeyValueStore
 
         foreach (var problem in problems)
         {
-            logger.Warning($"The store entry {problem} was left out and takes its default; the file as it was is kept in {kept}.");
+            logger.Warning($"The store entry {problem}; it was left out and takes its default, and the file as it was is kept in {kept}.");
         }
     }
 }
