@@ -6,8 +6,11 @@ namespace Vessara.Desktop;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: vessara [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--showcase]\n" +
+        "usage: vessara [--help] [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--showcase]\n" +
         "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT] [--log FILE]";
+
+    /// <summary>True when the user asked what the options are, wherever among the arguments.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");
 
     private const int MinimumSide = 160;
     private const int MaximumSide = 16384;

@@ -59,6 +59,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     public World World { get; }
 
+    /// <summary>True when a screenshot was asked for and could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     private Letterbox Box => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     private bool ExitDue => signals.Requested || clock.Elapsed.TotalSeconds >= (options.ExitAfter ?? double.PositiveInfinity);
@@ -83,7 +86,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         renderer?.Draw(World, Box);
         base.Draw(gameTime);
         if (!ExitDue) return;
-        if (options.Screenshot is { } file) Screenshot.Save(GraphicsDevice, file, World.Log);
+        if (options.Screenshot is { } file) ScreenshotFailed = !Screenshot.Save(GraphicsDevice, file, World.Log);
         Exit();
     }
 

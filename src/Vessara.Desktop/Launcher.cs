@@ -1,3 +1,4 @@
+using Vessara.Desktop.Hosting;
 using Vessara.Runtime;
 
 namespace Vessara.Desktop;
@@ -8,9 +9,16 @@ internal static class Launcher
     public const int UsageError = 2;
     public const int NoFont = 3;
     public const int NoDataFolder = 4;
+    public const int AlreadyRunning = 5;
+    public const int ScreenshotFailed = 6;
 
     public static int Run(string[] args)
     {
+        if (CommandLine.AsksForHelp(args))
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args.Skip(1).ToArray());
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -35,10 +43,23 @@ internal static class Launcher
             return NoDataFolder;
         }
 
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            var message = $"Vessara is already running with the data folder {dataFolder}. Close that copy first, or start this one with another --data-dir.";
+            Console.Error.WriteLine($"vessara: {message}");
+            // An unattended run (tests, CI) must never wait for a click.
+            if (options.ExitAfter is null) MessageDialog.ShowError("Vessara is already running", message);
+            return AlreadyRunning;
+        }
+        if (folderLock.Warning is { } warning) Console.Error.WriteLine($"vessara: {warning}");
+
         using var host = new GameWindowHost(options, fonts, dataFolder);
         host.Run();
         host.NotifyQuitOnce();
         host.World.Log.Dispose();
-        return 0;
+        if (!host.ScreenshotFailed) return 0;
+        Console.Error.WriteLine($"vessara: the screenshot {options.Screenshot} could not be written.");
+        return ScreenshotFailed;
     }
 }

@@ -7,28 +7,51 @@ namespace Vessara.Desktop;
 /// <summary>The headless simulation: no window, deals or matches played by the robot rules, a JSON-lines log.</summary>
 internal static class SimulateCommand
 {
+    /// <summary>The most deals or matches one run plays, so the run's funding stays a sound amount.</summary>
+    public const int MaximumCount = 10_000_000;
+
+    /// <summary>The largest entry, for the same reason.</summary>
+    public const long MaximumBoot = 1_000_000_000;
+
     public static int Run(string[] args)
     {
         var options = Parse(args, out var error);
-        if (options is null)
+        if (options is null) return UsageError(error);
+        StreamWriter? log = null;
+        if (options.LogPath is { } path)
         {
-            Console.Error.WriteLine($"vessara simulate: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return Launcher.UsageError;
+            try
+            {
+                log = new StreamWriter(path, append: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return UsageError($"the log {path} cannot be written ({e.Message})");
+            }
         }
-        using var log = options.LogPath is null ? null : new StreamWriter(options.LogPath, append: false);
-        var cpu = Stopwatch.StartNew();
-        var started = Process.GetCurrentProcess().TotalProcessorTime;
-        var result = Simulation.Run(options, log);
-        var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - started).TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"deals {result.Deals}, matches {result.Matches} (won {result.Wins}), virtual {result.VirtualSeconds:F0} s in {result.Frames} frames, cpu {cpuSeconds:F2} s, wall {cpu.Elapsed.TotalSeconds:F2} s"));
-        foreach (var violation in result.Violations) Console.Error.WriteLine($"violation: {violation}");
-        if (result.LoggedErrors > 0) Console.Error.WriteLine($"{result.LoggedErrors} error lines were logged");
-        return result.Clean ? 0 : 1;
+
+        using (log)
+        {
+            var cpu = Stopwatch.StartNew();
+            var started = Process.GetCurrentProcess().TotalProcessorTime;
+            var result = Simulation.Run(options, log);
+            var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - started).TotalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"deals {result.Deals}, matches {result.Matches} (won {result.Wins}), virtual {result.VirtualSeconds:F0} s in {result.Frames} frames, cpu {cpuSeconds:F2} s, wall {cpu.Elapsed.TotalSeconds:F2} s"));
+            foreach (var violation in result.Violations) Console.Error.WriteLine($"violation: {violation}");
+            if (result.LoggedErrors > 0) Console.Error.WriteLine($"{result.LoggedErrors} error lines were logged");
+            return result.Clean ? 0 : 1;
+        }
     }
 
-    private static SimulationOptions? Parse(string[] args, out string? error)
+    private static int UsageError(string? error)
+    {
+        Console.Error.WriteLine($"vessara simulate: {error}");
+        Console.Error.WriteLine(CommandLine.Usage);
+        return Launcher.UsageError;
+    }
+
+    internal static SimulationOptions? Parse(string[] args, out string? error)
     {
         var options = new SimulationOptions();
         error = null;
@@ -44,9 +67,9 @@ internal static class SimulateCommand
             var ok = name switch
             {
                 "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out options.Seed),
-                "--deals" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Deals),
-                "--matches" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Matches),
-                "--boot" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Boot) && options.Boot > 0,
+                "--deals" => Count(value, out options.Deals),
+                "--matches" => Count(value, out options.Matches),
+                "--boot" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Boot) && options.Boot is > 0 and <= MaximumBoot,
                 "--log" => (options.LogPath = value).Length > 0,
                 _ => false,
             };
@@ -59,4 +82,7 @@ internal static class SimulateCommand
         if (options.Deals <= 0 && options.Matches <= 0) options.Deals = 1;
         return options;
     }
+
+    private static bool Count(string value, out int count) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count <= MaximumCount;
 }

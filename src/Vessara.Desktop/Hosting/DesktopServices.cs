@@ -14,6 +14,11 @@ internal static class DesktopServices
         Func<double> seconds = () => clock.Elapsed.TotalSeconds;
         var log = new GameLog(toConsole: true, filePath: Path.Combine(dataFolder, "vessara.log"), clock: seconds);
         var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
+        var device = DeviceInfo.FromMachine($"{version.Major}.{version.Minor}", AppIdentifier);
+        // The log is shared in bug reports; it must not say which machine or network it came from.
+        log.Redact(device.Name);
+        log.Redact(device.IPv4);
+        log.Redact(device.IPv6);
         return new WorldServices
         {
             Random = new SeededRandom(options.Seed ?? Environment.TickCount),
@@ -21,7 +26,7 @@ internal static class DesktopServices
             Store = new KeyValueStore(Path.Combine(dataFolder, "settings.json"), log),
             Resources = new ResourceLibrary(AssetsRoot(log), log),
             Audio = MonoGameAudioBackend.CreateOrSilent(log, seconds),
-            Device = DeviceInfo.FromMachine($"{version.Major}.{version.Minor}", AppIdentifier),
+            Device = device,
             DataFolder = dataFolder,
         };
     }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Vessara.Desktop.Hosting;
 
 /// <summary>
-/// SIGTERM and Ctrl+C ask the window to close on its own thread, so the quit notice runs with the
+/// SIGTERM, Ctrl+C, a closed terminal (SIGHUP) and SIGQUIT ask the window to close on its own thread, so the quit notice runs with the
 /// game loop stopped rather than from a signal thread in the middle of a frame.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
@@ -17,6 +17,8 @@ internal sealed class QuitSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGQUIT, Handle),
         ];
     }
 

@@ -7,7 +7,8 @@ namespace Vessara.Desktop.Hosting;
 /// <summary>Saves what the back buffer holds as a PNG file.</summary>
 internal static class Screenshot
 {
-    public static void Save(GraphicsDevice device, string file, GameLog log)
+    /// <returns>False, with an error logged, when the file cannot be written.</returns>
+    public static bool Save(GraphicsDevice device, string file, GameLog log)
     {
         var width = device.PresentationParameters.BackBufferWidth;
         var height = device.PresentationParameters.BackBufferHeight;
@@ -28,10 +29,12 @@ internal static class Screenshot
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllBytes(full, ImageCodec.EncodePng(new Sprite("screenshot", width, height, rgba)));
             log.Info($"Screenshot {width}x{height} written to {full}.");
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"The screenshot {file} cannot be written: {e.Message}");
+            return false;
         }
     }
 }

@@ -2,7 +2,7 @@ using Xna = Microsoft.Xna.Framework.Input;
 
 namespace Vessara.Desktop.Input;
 
-/// <summary>The keyboard keys the engine knows; Escape plays the phone's back key.</summary>
+/// <summary>The keyboard keys the engine knows; Escape is the back key.</summary>
 internal static class KeyMap
 {
     public static readonly (Xna.Keys Device, Runtime.Key Engine)[] Pairs =

@@ -32,11 +32,28 @@ internal sealed class TextLayout
         WrapWidth = wrapWidth;
         lines.Clear();
         widths.Clear();
-        foreach (var paragraph in source.Split('\n'))
+        foreach (var paragraph in WellFormed(source).Split('\n'))
         {
             if (wrapWidth > 0f) Wrap(paragraph.TrimEnd('\r'), font, wrapWidth);
             else Add(paragraph.TrimEnd('\r'), font);
         }
+    }
+
+    /// <summary>
+    /// The text with every lone surrogate (a cut or damaged name) replaced by U+FFFD, which the font draws
+    /// as the replacement character; the font's measuring throws on a lone surrogate.
+    /// </summary>
+    internal static string WellFormed(string text)
+    {
+        var bad = text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF');
+        if (bad < 0) return text;
+        var chars = text.ToCharArray();
+        for (var i = bad; i < chars.Length; i++)
+        {
+            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1])) i++;
+            else if (char.IsSurrogate(chars[i])) chars[i] = '\uFFFD';
+        }
+        return new string(chars);
     }
 
     private void Wrap(string paragraph, SpriteFontBase font, float wrapWidth)

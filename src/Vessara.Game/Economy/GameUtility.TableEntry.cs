@@ -10,6 +10,8 @@ public sealed partial class GameUtility
     /// <summary>A robot may sit at a table only with more than this many entries' worth of coins.</summary>
     public const int EligibleEntryMultiple = 5;
 
+    private bool rosterAppendedThisRun;
+
     /// <summary>Appends every robot of the roster to the profile; robots already there stay.</summary>
     public void AddRobot(ProfileData _data)
     {
@@ -32,7 +34,7 @@ public sealed partial class GameUtility
 
     /// <summary>
     /// Seats the human and three robots with enough coins for the entry in <see cref="_tableInfo"/>, then
-    /// starts the scene change. False, with an alert, when even a freshly appended roster cannot fill the table.
+    /// starts the scene change. False, with an alert, when the roster, appended at most once per start, cannot fill the table.
     /// </summary>
     public bool LoadGameWithTableInfo()
     {
@@ -40,7 +42,6 @@ public sealed partial class GameUtility
         _tableInfo.numOfPlayer = numOfPlayer;
         Analytics.LogEvent("PlayNow");
         var robots = _profileInfo.RoboPlayerDetails;
-        var previouslyEligible = -1;
         while (true)
         {
             _playersUIInfo = new List<TablePlayerUIInfo>();
@@ -49,13 +50,14 @@ public sealed partial class GameUtility
             // Distinct ids, not entries: an appended roster repeats ids, and three entries of two robots cannot fill three seats.
             var eligible = robots.Where(r => IsEligible(r, boot)).Select(r => r.id).Distinct().Count();
             if (eligible >= numOfPlayer - 1) break;
-            if (eligible <= previouslyEligible)
+            // One append per start: the stored roster would otherwise grow by a whole roster at every tap.
+            if (rosterAppendedThisRun)
             {
                 Log.Warning($"No three robots can afford an entry of {boot}; the table is not opened.");
                 ShowAlertInPopupParent("Alert", "No players are available for this table right now. Please choose a smaller table.");
                 return false;
             }
-            previouslyEligible = eligible;
+            rosterAppendedThisRun = true;
             AddRobot(_profileInfo);
         }
         for (var seat = 1; seat < numOfPlayer; seat++)

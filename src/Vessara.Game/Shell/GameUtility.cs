@@ -15,6 +15,12 @@ public sealed partial class GameUtility : Component
     /// <summary>The application's name as shares show it, before the version.</summary>
     public const string AppName = "Vessara";
 
+    /// <summary>What the player is told when the progress cannot reach the disk.</summary>
+    public const string SaveFailedMessage = "Your progress cannot be saved right now. The game keeps playing and tries again.";
+
+    /// <summary>The file name the copies of a damaged stored profile are numbered after.</summary>
+    public const string DamagedProfileFileName = "playerInfo-damaged.json";
+
     // Settings in memory
     public bool isMusic;
     public bool isSound;
@@ -67,6 +73,8 @@ public sealed partial class GameUtility : Component
     public List<string> liststr = new();
     public float version;
 
+    private bool saveFailureShown;
+
     private IAnalytics Analytics => World.Services.Get<IAnalytics>();
     private ITrackingCounters Tracking => World.Services.Get<ITrackingCounters>();
     private IStoreServices Store => World.Services.Get<IStoreServices>();
@@ -105,7 +113,7 @@ public sealed partial class GameUtility : Component
         if (isNew == 1)
         {
             Prefs.SetInt(StoredKeys.IsNew, 0);
-            Prefs.Save();
+            StorePrefs();
             liststr.Add("no_of_first_time_users");
             liststr.Add("signup");
         }
@@ -132,8 +140,7 @@ public sealed partial class GameUtility : Component
     {
         _profileInfo = new ProfileData();
         _tableInfo = new TableInfo();
-        var name = "guest-" + World.Device.Name;
-        _profileInfo.myInfo.username = name.Length > 10 ? name[..10] : name;
+        _profileInfo.myInfo.username = DefaultName(World.Device.Name);
 
         if (Prefs.HasKey(StoredKeys.PlayerInfo) && ReadStoredProfile() is { } stored)
         {
@@ -143,42 +150,86 @@ public sealed partial class GameUtility : Component
         {
             _profileInfo.userStatistic = new UserStatistics();
             AddRobot(_profileInfo);
-            WritePicture(tempProfilePath, defaultPic);
         }
+        // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
         profile_pic = ReadPicture(tempProfilePath) ?? defaultPic;
         Prefs.DeleteKey(StoredKeys.ProfileUnlock);
-        Prefs.Save();
+        StorePrefs();
+    }
+
+    /// <summary>"guest-" and the machine's name, cut to ten text elements so no letter is split in two.</summary>
+    internal static string DefaultName(string deviceName)
+    {
+        var name = new StringInfo("guest-" + deviceName);
+        return name.LengthInTextElements > 10 ? name.SubstringByTextElements(0, 10) : name.String;
     }
 
     /// <summary>
-    /// An unreadable stored profile is copied to a file of its own before a fresh one replaces it,
-    /// so the player's coins can still be recovered by hand.
+    /// Reads the stored profile field by field, so a damaged field costs that field only. Whenever
+    /// anything was lost the stored text is first copied to a file of its own, so the player's coins can
+    /// still be recovered by hand; when that copy cannot be made, this run does not save at all.
     /// </summary>
     private ProfileData? ReadStoredProfile()
     {
         var text = Prefs.GetString(StoredKeys.PlayerInfo);
-        if (JsonRecord.TryRead<ProfileData>(text, out var profile, out var error) && profile is not null)
+        var problems = new List<string>();
+        if (!JsonRecord.TryReadLenient<ProfileData>(text, problems, out var profile, out var error) || profile is null)
         {
-            profile.myInfo ??= new PlayerDetail();
-            profile.userStatistic ??= new UserStatistics();
-            profile.RoboPlayerDetails ??= new List<PlayerDetail>();
-            return profile;
+            KeepDamagedProfile(text, $"could not be read ({error}); a fresh profile starts");
+            return null;
         }
-        var keptAt = Path.Combine(World.DataFolder, $"playerInfo-unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}.json");
-        AtomicFile.Write(keptAt, System.Text.Encoding.UTF8.GetBytes(text));
-        Log.Warning($"Stored profile could not be read ({error}); kept it in {keptAt} and started a fresh profile.");
-        return null;
+        ProfileRepair.Apply(profile, problems);
+        if (problems.Count == 0) return profile;
+        foreach (var problem in problems) Log.Warning($"Stored profile: {problem}.");
+        KeepDamagedProfile(text, $"had {problems.Count} damaged values; the rest of it is kept");
+        return profile;
     }
 
+    private void KeepDamagedProfile(string text, string what)
+    {
+        try
+        {
+            var keptAt = AtomicFile.KeepCopy(Path.Combine(World.DataFolder, DamagedProfileFileName), System.Text.Encoding.UTF8.GetBytes(text));
+            Log.Warning($"Stored profile {what}; the stored text is kept in {keptAt}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Stored profile {what}, but the stored text could not be kept aside ({ex.Message}).");
+            Prefs.StopSaving("the damaged stored profile could not be kept aside, and saving would replace it");
+        }
+    }
+
+    /// <summary>Stores settings and the profile; once the store is on the disk the log says what it holds.</summary>
     public void SaveData()
     {
         Prefs.SetInt(StoredKeys.Vibrate, isVibrate ? 1 : 0);
         Prefs.SetInt(StoredKeys.Sound, isSound ? 1 : 0);
         Prefs.SetInt(StoredKeys.Music, isMusic ? 1 : 0);
         Prefs.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(_profileInfo));
-        Prefs.Save();
+        if (!StorePrefs()) return;
+        var me = _profileInfo.myInfo;
+        var statistics = _profileInfo.userStatistic;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"profile stored: coins={me.chip:F0} played={statistics.totalGamePlay} won={statistics.totalGameWon}"));
+    }
+
+    /// <summary>
+    /// A failed save keeps everything in memory for the next save to try again, and the player hears of it
+    /// once until a save succeeds.
+    /// </summary>
+    private bool StorePrefs()
+    {
+        if (Prefs.Save())
+        {
+            saveFailureShown = false;
+            return true;
+        }
+        if (saveFailureShown) return false;
+        saveFailureShown = true;
+        World.Services.TryGet<IToasts>()?.Show(SaveFailedMessage, 3);
+        return false;
     }
 
     public static string FormatNumber(double num) => NumberFormat.Coins(num);

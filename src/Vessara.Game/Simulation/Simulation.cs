@@ -16,7 +16,6 @@ public sealed class Simulation : IDisposable
     private readonly SimulationLog? log;
     private readonly HeadlessHost host;
     private readonly GameUtility game;
-    private readonly string folder;
     private int dealPoints;
     private int tricksInDeal;
     private double chipBefore;
@@ -25,9 +24,8 @@ public sealed class Simulation : IDisposable
     {
         this.options = options;
         log = logWriter is null ? null : new SimulationLog(logWriter);
-        folder = Path.Combine(Path.GetTempPath(), "vessara-sim-" + Guid.NewGuid().ToString("N"));
         // Nothing in a match reads the time between due events, so the run may jump straight from one to the next.
-        host = HeadlessHost.Create(new SeededRandom(options.Seed), folder);
+        host = HeadlessHost.Create(new SeededRandom(options.Seed));
         host.MaxFastStep = 30;
         var world = host.World;
         PlatformServices.RegisterDefaults(world);

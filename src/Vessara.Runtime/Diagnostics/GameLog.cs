@@ -1,33 +1,52 @@
 using System.Globalization;
+using System.Text;
 
 namespace Vessara.Runtime;
 
 /// <summary>
 /// Plain text log lines to the console and to a file, with the recent lines kept for an in-game overlay.
-/// Logging never throws: a file that cannot be opened or written is dropped and the lines go to the console.
+/// Logging never throws: a file that cannot be opened or written is dropped with one line on standard
+/// error, and the lines go on to the console. The file starts each run with a dated line and is rotated
+/// when it grows past <see cref="DefaultMaxFileBytes"/>, keeping <see cref="KeptOldFiles"/> older files.
+/// Values named with <see cref="Redact"/> never reach a line.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     /// <summary>Lines kept in <see cref="Recent"/>.</summary>
     public const int RecentCapacity = 200;
 
+    public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
+
+    /// <summary>Older files kept as <c>NAME.1</c> (the newest) to <c>NAME.3</c>.</summary>
+    public const int KeptOldFiles = 3;
+
+    public const string RedactedText = "[redacted]";
+
     private readonly object gate = new();
     private readonly LineRing recent = new(RecentCapacity);
     private readonly Func<double>? stampClock;
+    private readonly List<string> secrets = new();
+    private readonly string? filePath;
+    private readonly long maxFileBytes;
     private bool writeConsole;
     private StreamWriter? file;
+    private long fileBytes;
 
     /// <param name="toConsole">Write each line to standard error, which keeps standard output for program results.</param>
     /// <param name="filePath">A file to append to, opened once.</param>
     /// <param name="clock">Seconds to stamp each line with; lines carry no time without it.</param>
-    public GameLog(bool toConsole = true, string? filePath = null, Func<double>? clock = null)
+    /// <param name="startedAt">The date and time for the file's first line; the machine's local time when not given.</param>
+    /// <param name="maxFileBytes">The size past which the file is rotated.</param>
+    public GameLog(bool toConsole = true, string? filePath = null, Func<double>? clock = null, DateTimeOffset? startedAt = null, long maxFileBytes = DefaultMaxFileBytes)
     {
         writeConsole = toConsole;
         stampClock = clock;
-        if (filePath is not null)
-        {
-            file = OpenFile(filePath);
-        }
+        this.maxFileBytes = maxFileBytes;
+        if (filePath is null) return;
+        this.filePath = filePath;
+        file = OpenFile(filePath);
+        var date = (startedAt ?? DateTimeOffset.Now).ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture);
+        WriteToFile($"---- log started {date} ----");
     }
 
     /// <summary>A log that only keeps its recent lines and counts: for tests.</summary>
@@ -42,6 +61,16 @@ public sealed class GameLog : IDisposable
 
     public int WarningCount { get; private set; }
 
+    /// <summary>From now on <paramref name="secret"/> (a host name, an address) is written as <see cref="RedactedText"/>.</summary>
+    public void Redact(string secret)
+    {
+        if (string.IsNullOrWhiteSpace(secret)) return;
+        lock (gate)
+        {
+            secrets.Add(secret);
+        }
+    }
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -50,9 +79,10 @@ public sealed class GameLog : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var line = Format(level, message);
+        string line;
         lock (gate)
         {
+            line = Format(level, message);
             if (level == LogLevel.Error)
             {
                 ErrorCount++;
@@ -77,13 +107,17 @@ public sealed class GameLog : IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
         }
     }
 
     private string Format(LogLevel level, string message)
     {
+        foreach (var secret in secrets)
+        {
+            message = message.Replace(secret, RedactedText, StringComparison.OrdinalIgnoreCase);
+        }
+
         var tag = level switch
         {
             LogLevel.Warning => "WARN",
@@ -108,15 +142,48 @@ public sealed class GameLog : IDisposable
 
         try
         {
-            file.WriteLine(line);
+            if (fileBytes >= maxFileBytes)
+            {
+                CloseFile();
+                Rotate(filePath!);
+                file = OpenFile(filePath!);
+            }
+
+            file?.WriteLine(line);
+            fileBytes += Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
         {
-            file.Dispose();
-            file = null;
+            CloseFile();
             writeConsole = true;
             Console.Error.WriteLine($"[WARN] The log file can no longer be written ({e.Message}); logging to the console only.");
         }
+    }
+
+    /// <summary>Drops the file; a disk that refused the last line refuses the flush on closing too, which is no news.</summary>
+    private void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // The line that failed has already said the file is lost.
+        }
+    }
+
+    private static void Rotate(string path)
+    {
+        File.Delete($"{path}.{KeptOldFiles}");
+        for (var n = KeptOldFiles - 1; n >= 1; n--)
+        {
+            if (File.Exists($"{path}.{n}")) File.Move($"{path}.{n}", $"{path}.{n + 1}");
+        }
+
+        File.Move(path, $"{path}.1");
     }
 
     private StreamWriter? OpenFile(string path)
@@ -129,7 +196,13 @@ public sealed class GameLog : IDisposable
                 Directory.CreateDirectory(directory);
             }
 
+            if (File.Exists(path) && new FileInfo(path).Length >= maxFileBytes)
+            {
+                Rotate(path);
+            }
+
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            fileBytes = stream.Length;
             return new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -27,7 +27,7 @@ public sealed class HeadlessHost : IDisposable
     public FixedCalendar? Calendar => World.Calendar as FixedCalendar;
 
     /// <summary>A host on a fresh temporary data folder, the game's assets, recorded audio and an in-memory log.</summary>
-    public static HeadlessHost Create(IRandomSource random, string? dataFolder = null, GameLog? log = null)
+    public static HeadlessHost Create(IRandomSource random, string? dataFolder = null, GameLog? log = null, IFileSystem? files = null)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vessara-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -38,7 +38,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Random = random,
             Log = log,
-            Store = new KeyValueStore(Path.Combine(folder, "settings.json"), log),
+            Store = new KeyValueStore(Path.Combine(folder, "settings.json"), log, files),
             Resources = new ResourceLibrary(assets, log),
             Audio = new RecordingAudioBackend(),
             Device = new DeviceInfo("TestRig-7", "10.0.0.7", "", true, "1.0", "com.vessara.game"),

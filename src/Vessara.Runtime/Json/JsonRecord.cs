@@ -8,7 +8,8 @@ namespace Vessara.Runtime;
 
 /// <summary>
 /// The record format of the game's saves and messages: public fields only, in declaration order, compact,
-/// enums as numbers. Reading keeps the field initialisers' values for missing keys and ignores unknown ones.
+/// enums as numbers, text never <c>null</c>. Reading keeps the field initialisers' values for missing keys,
+/// ignores unknown ones, and takes whole numbers in either notation (<c>1</c> or <c>1.0</c>).
 /// </summary>
 public static class JsonRecord
 {
@@ -46,6 +47,41 @@ public static class JsonRecord
         return true;
     }
 
+    /// <summary>
+    /// Never throws, and keeps what it can: false only when the text is no JSON object at all. Otherwise
+    /// every field that fits is read, and each one that does not keeps its initial value and adds one
+    /// line to <paramref name="problems"/>.
+    /// </summary>
+    public static bool TryReadLenient<T>(string? json, List<string> problems, out T? value, out string? error) where T : class
+    {
+        value = null;
+        if (json is null)
+        {
+            error = "no text";
+            return false;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "the text is not an object";
+                return false;
+            }
+
+            value = (T)LenientRecordReader.ReadObject(document.RootElement, Options.GetTypeInfo(typeof(T)), "", problems);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
+
+        error = null;
+        return true;
+    }
+
     /// <summary>The record, or null when the text is not one.</summary>
     public static T? Read<T>(string? json) => TryRead<T>(json, out var value, out _) ? value : default;
 
@@ -60,6 +96,7 @@ public static class JsonRecord
             // A NaN in a record would otherwise make a save throw.
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsOnly } },
+            Converters = { new WholeNumberConverter<int>(), new WholeNumberConverter<long>(), new EmptyForNullStringConverter() },
         };
         options.MakeReadOnly();
         return options;

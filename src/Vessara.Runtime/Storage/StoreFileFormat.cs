@@ -37,9 +37,14 @@ internal static class StoreFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Fills the two maps; throws <see cref="JsonException"/> on any text that is not a whole store.</summary>
-    public static void Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>
+    /// Fills the two maps entry by entry and returns one problem for each entry that could not be read
+    /// (that entry is left out). Throws <see cref="JsonException"/> only when the text is not a JSON object at all.
+    /// </summary>
+    public static List<string> Read(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
+        // Editors on some systems start a UTF-8 file with a byte-order mark, which the JSON reader refuses.
+        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
@@ -47,37 +52,60 @@ internal static class StoreFileFormat
             throw new JsonException("the top level is not an object");
         }
 
-        foreach (var entry in Section(root, IntsName))
+        var problems = new List<string>();
+        foreach (var entry in Section(root, IntsName, problems))
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
-            {
-                throw new JsonException($"\"{entry.Name}\" is not a 32-bit integer");
-            }
-
-            ints[entry.Name] = value;
+            if (ReadInt(entry.Value) is { } value) ints[entry.Name] = value;
+            else problems.Add($"\"{entry.Name}\" is not a 32-bit whole number ({Shorten(entry.Value.GetRawText())})");
         }
 
-        foreach (var entry in Section(root, StringsName))
+        foreach (var entry in Section(root, StringsName, problems))
         {
-            if (entry.Value.ValueKind != JsonValueKind.String)
+            if (ReadString(entry.Value) is { } value)
             {
-                throw new JsonException($"\"{entry.Name}\" is not a string");
+                ints.Remove(entry.Name);
+                strings[entry.Name] = value;
             }
+            else
+            {
+                problems.Add($"\"{entry.Name}\" is not a valid string ({Shorten(entry.Value.GetRawText())})");
+            }
+        }
 
-            ints.Remove(entry.Name);
-            strings[entry.Name] = entry.Value.GetString()!;
+        return problems;
+    }
+
+    /// <summary>A whole number in either notation: <c>7</c> and <c>7.0</c> are the same entry.</summary>
+    private static int? ReadInt(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number) return null;
+        if (value.TryGetInt32(out var whole)) return whole;
+        return value.TryGetDouble(out var number) && number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue
+            ? (int)number
+            : null;
+    }
+
+    private static string? ReadString(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String) return null;
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // A lone surrogate escape is valid JSON but no valid text.
+            return null;
         }
     }
 
-    private static IEnumerable<JsonProperty> Section(JsonElement root, string name)
-    {
-        if (!root.TryGetProperty(name, out var section))
-        {
-            return [];
-        }
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
-        return section.ValueKind == JsonValueKind.Object
-            ? section.EnumerateObject()
-            : throw new JsonException($"\"{name}\" is not an object");
+    private static IEnumerable<JsonProperty> Section(JsonElement root, string name, List<string> problems)
+    {
+        if (!root.TryGetProperty(name, out var section)) return [];
+        if (section.ValueKind == JsonValueKind.Object) return section.EnumerateObject();
+        problems.Add($"the section \"{name}\" is not an object");
+        return [];
     }
 }

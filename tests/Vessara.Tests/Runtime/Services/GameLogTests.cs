@@ -12,7 +12,8 @@ public sealed class GameLogTests : IDisposable
         var now = 3723.25;
         var path = folder.File("logs/game.log");
         var heard = new List<(LogLevel, string)>();
-        using (var log = new GameLog(toConsole: false, filePath: path, clock: () => now))
+        var started = new DateTimeOffset(2031, 4, 5, 6, 7, 8, TimeSpan.FromHours(2));
+        using (var log = new GameLog(toConsole: false, filePath: path, clock: () => now, startedAt: started))
         {
             log.LineWritten += (level, line) => heard.Add((level, line));
             log.Info("dealt");
@@ -24,15 +25,18 @@ public sealed class GameLogTests : IDisposable
             Assert.Equal(["01:02:03.250 [INFO] dealt", "00:00:00.500 [WARN] slow frame", "00:00:00.500 [ERROR] lost card"], log.Recent);
             Assert.Equal([LogLevel.Info, LogLevel.Warning, LogLevel.Error], heard.Select(h => h.Item1));
             Assert.Equal(log.Recent, heard.Select(h => h.Item2));
-            Assert.Equal(log.Recent, File.ReadAllLines(path));
+            Assert.Equal(["---- log started 2031-04-05 06:07:08 +02:00 ----", .. log.Recent], File.ReadAllLines(path));
         }
 
-        using (var again = new GameLog(toConsole: false, filePath: path))
+        using (var again = new GameLog(toConsole: false, filePath: path, startedAt: started.AddDays(1)))
         {
             again.Info("second run");
         }
 
-        Assert.Equal(["01:02:03.250 [INFO] dealt", "00:00:00.500 [WARN] slow frame", "00:00:00.500 [ERROR] lost card", "[INFO] second run"], File.ReadAllLines(path));
+        Assert.Equal(
+            ["---- log started 2031-04-05 06:07:08 +02:00 ----", "01:02:03.250 [INFO] dealt", "00:00:00.500 [WARN] slow frame", "00:00:00.500 [ERROR] lost card",
+             "---- log started 2031-04-06 06:07:08 +02:00 ----", "[INFO] second run"],
+            File.ReadAllLines(path));
     }
 
     [Theory]
@@ -74,5 +78,57 @@ public sealed class GameLogTests : IDisposable
         }
 
         Assert.Contains("[INFO] still here", console.ToString());
+    }
+
+    [Fact]
+    public void The_file_rotates_past_its_size_keeping_three_older_files()
+    {
+        var path = folder.File("game.log");
+        using (var log = new GameLog(toConsole: false, filePath: path, maxFileBytes: 200))
+        {
+            for (var i = 0; i < 40; i++) log.Info($"line {i:D2} {new string('x', 30)}");
+        }
+
+        Assert.Equal(["game.log", "game.log.1", "game.log.2", "game.log.3"], folder.FileNames());
+        Assert.All(folder.FileNames(), name => Assert.InRange(new FileInfo(folder.File(name)).Length, 1, 300));
+        Assert.EndsWith("line 39 " + new string('x', 30), File.ReadAllLines(path)[^1]);
+    }
+
+    [Fact]
+    public void A_full_disk_turns_the_file_off_with_one_line_on_standard_error()
+    {
+        // Every write to /dev/full fails as on a disk with no space left.
+        if (!File.Exists("/dev/full")) return;
+        var console = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            using var log = new GameLog(toConsole: false, filePath: "/dev/full");
+            log.Info("first");
+            log.Error("second");
+
+            Assert.Equal(["[INFO] first", "[ERROR] second"], log.Recent);
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, line => line.Contains("can no longer be written"));
+    }
+
+    [Fact]
+    public void Redacted_values_never_reach_a_line_in_any_case()
+    {
+        var log = GameLog.InMemory();
+        log.Redact("10.0.0.7");
+        log.Redact("TestRig-7");
+        log.Redact("");
+
+        log.Info("opened from 10.0.0.7 on testrig-7, seat 10.0.0");
+
+        Assert.Equal("[INFO] opened from [redacted] on [redacted], seat 10.0.0", Assert.Single(log.Recent));
     }
 }

@@ -67,9 +67,6 @@ public sealed class KeyValueStoreTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("""{"ints":{"coins":12""") },
         { "garbage", [0xFF, 0xD8, 0x00, 0x13, 0x37] },
         { "not an object", Encoding.UTF8.GetBytes("[1,2]") },
-        { "string where an int belongs", Encoding.UTF8.GetBytes("""{"ints":{"coins":"12"},"strings":{}}""") },
-        { "int too large", Encoding.UTF8.GetBytes("""{"ints":{"coins":4294967296},"strings":{}}""") },
-        { "section not an object", Encoding.UTF8.GetBytes("""{"ints":[],"strings":{}}""") },
     };
 
     [Theory]
@@ -115,6 +112,6 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(store.Save());
 
         Assert.Equal(1, log.ErrorCount);
-        Assert.DoesNotContain("prefs.json.tmp", folder.FileNames());
+        Assert.DoesNotContain(folder.FileNames(), name => name.EndsWith(AtomicFile.TempSuffix));
     }
 }

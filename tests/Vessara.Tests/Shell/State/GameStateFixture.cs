@@ -6,11 +6,14 @@ namespace Vessara.Tests.Shell.State;
 internal sealed class GameStateFixture : IDisposable
 {
     private readonly string folder;
+    private readonly bool ownsFolder;
 
-    public GameStateFixture(string? dataFolder = null, IRandomSource? random = null)
+    public GameStateFixture(string? dataFolder = null, IRandomSource? random = null, IFileSystem? files = null)
     {
+        ownsFolder = dataFolder is null;
         folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vessara-state-" + Guid.NewGuid().ToString("N"));
-        Host = HeadlessHost.Create(random ?? new SeededRandom(3), folder);
+        Host = HeadlessHost.Create(random ?? new SeededRandom(3), folder, files: files);
+        World.Services.Register<IToasts>(Toasts);
         PlatformServices.RegisterDefaults(World);
         Game = World.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
         Host.Step();
@@ -20,6 +23,7 @@ internal sealed class GameStateFixture : IDisposable
     public World World => Host.World;
     public GameUtility Game { get; }
     public string DataFolder => folder;
+    public RecordedToasts Toasts { get; } = new();
     public LogOnlyAnalytics Analytics => (LogOnlyAnalytics)World.Services.Get<IAnalytics>();
     public LogOnlyTrackingCounters Tracking => (LogOnlyTrackingCounters)World.Services.Get<ITrackingCounters>();
 
@@ -30,5 +34,9 @@ internal sealed class GameStateFixture : IDisposable
         Game.Node.Destroy();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownsFolder && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
 }

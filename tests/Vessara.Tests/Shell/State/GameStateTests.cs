@@ -78,7 +78,7 @@ public class GameStateTests
 
             using var f = new GameStateFixture(folder);
             Assert.Equal(150000, f.Game._profileInfo.myInfo.chip);
-            var kept = Directory.GetFiles(folder, "playerInfo-unreadable-*.json").Single();
+            var kept = Directory.GetFiles(folder, GameUtility.DamagedProfileFileName + ".corrupt-*").Single();
             Assert.Equal("{\"myInfo\":{\"chip\":777", File.ReadAllText(kept));
             Assert.True(f.World.Log.WarningCount > 0);
         }

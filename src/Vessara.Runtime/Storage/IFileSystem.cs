@@ -1,0 +1,27 @@
+namespace Vessara.Runtime;
+
+/// <summary>
+/// The few file operations the store needs, so a test can make the disk full or the folder read-only
+/// without mounting anything.
+/// </summary>
+public interface IFileSystem
+{
+    /// <summary>True when a file or a folder has this name.</summary>
+    bool Exists(string path);
+
+    bool FileExists(string path);
+
+    byte[] ReadAllBytes(string path);
+
+    void CreateDirectory(string path);
+
+    /// <summary>Creates a file that must not exist yet, writes the bytes and flushes them to the disk.</summary>
+    void WriteNew(string path, ReadOnlySpan<byte> bytes);
+
+    void Move(string from, string to, bool overwrite);
+
+    void Delete(string path);
+
+    /// <summary>Makes a rename inside <paramref name="folder"/> survive a power cut.</summary>
+    void FlushFolder(string folder);
+}
