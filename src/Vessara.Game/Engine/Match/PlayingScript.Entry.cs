@@ -16,6 +16,8 @@ public sealed partial class PlayingScript
         {
             // The alert runs on this controller, so it is dropped with the scene we are leaving.
             game.DisplayOutOfChipsAlert(this);
+            // Back on the dashboard the table is left: its quests must not advance on the next quick play.
+            game.playTableIndex = -1;
             game.LoadNextScene(GameUtility.Scenes.Dashboard);
             return;
         }
