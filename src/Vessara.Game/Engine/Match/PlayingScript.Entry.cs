@@ -4,9 +4,6 @@ namespace Vessara.Game;
 
 public sealed partial class PlayingScript
 {
-    /// <summary>Share of the pot kept back from the winner, in percent.</summary>
-    private const long PotCutPercent = 20;
-
     public void collectBootValue()
     {
         var game = Game;
@@ -22,30 +19,16 @@ public sealed partial class PlayingScript
             return;
         }
         CollectBootAmountAndUpdateData();
-        game._profileInfo.userStatistic.totalGamePlay++;
         collectAniation();
     }
 
+    /// <summary>Takes the entry from every seat through the ledger, which stores the profile, and shows the human's coins.</summary>
     public void CollectBootAmountAndUpdateData()
     {
         var game = Game;
-        var boot = game._tableInfo.boot_amount;
-        var profile = game._profileInfo;
-        for (var i = 0; i < game._playersUIInfo.Count; i++)
-        {
-            var player = game._playersUIInfo[i].info;
-            player.chip -= boot;
-            if (i == 0)
-            {
-                profile.myInfo = player;
-                if (player.chip > player.highChip) player.highChip = player.chip;
-            }
-            else
-            {
-                profile.RoboPlayerDetails.Remove(player);
-                profile.RoboPlayerDetails.Add(player);
-            }
-        }
+        var seated = new List<PlayerDetail>(game._playersUIInfo.Count);
+        for (var i = 0; i < game._playersUIInfo.Count; i++) seated.Add(game._playersUIInfo[i].info);
+        new MatchLedger(Log, game.SaveData).CollectEntry(game._profileInfo, seated, game._tableInfo.boot_amount);
         SetPlayingData();
     }
 
@@ -86,8 +69,7 @@ public sealed partial class PlayingScript
     {
         var game = Game;
         CoinsList[index].Destroy();
-        var amount = game._tableInfo.boot_amount * (index + 1);
-        BootAmountText.Value = GameUtility.FormatNumber(amount - amount * PotCutPercent / 100);
+        BootAmountText.Value = GameUtility.FormatNumber(MatchSettlement.Net(game._tableInfo.boot_amount * (index + 1)));
         if (index + 1 == game.numOfPlayer) Invoke(hideLabel, 1f);
     }
 }
