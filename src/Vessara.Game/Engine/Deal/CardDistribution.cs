@@ -32,6 +32,11 @@ public sealed partial class CardDistribution : Component, IRobotTableView
     public bool isbrokehukum;
     public bool isHukamOpen;
 
+    /// <summary>Index in <see cref="_DeckCardlist"/> of the card winning the trick so far; -1 while the table is empty.</summary>
+    private int highIndex = -1;
+
+    private TrickResult? resolvedTrick;
+
     /// <summary>Deals started in this scene; the deal in progress has index <c>DealCount - 1</c>.</summary>
     public int DealCount { get; private set; }
 
@@ -90,9 +95,9 @@ public sealed partial class CardDistribution : Component, IRobotTableView
         if (CardPlaying is { } handler) handler(seat, card, _DeckCardlist.ToArray(), hand.ToArray());
     }
 
-    private void RaiseTrickScored(int winner, int points)
+    private void RaiseTrickScored(TrickResult trick)
     {
-        if (TrickScored is { } handler) handler(winner, _DeckCardlist.ToArray(), points);
+        if (TrickScored is { } handler) handler(trick.Winner, _DeckCardlist.ToArray(), trick.Points);
     }
 
     private void RaiseHandsSorted()

@@ -41,13 +41,12 @@ public sealed partial class CardDistribution
         }
         else if (n == 4)
         {
-            var high = HighIndex();
-            if (high >= 0)
+            var trick = ResolvedTrick;
+            if (ViewOf(trick.Winner) is { } view)
             {
-                if (Seats.IsTeamA(_DeckCardlist[high]._deckindex)) Game?.PlaySFX(GameUtility.Sfx.TrickWon);
-                var view = _DeckCARDCELLlist[high].Node;
+                if (Seats.IsTeamA(trick.Winner)) Game?.PlaySFX(GameUtility.Sfx.TrickWon);
                 // The spots scale table cards up to read well, so the emphasis is relative to the spot.
-                var spotScale = thrownCardRef[_DeckCardlist[high]._deckindex].LocalScale.X;
+                var spotScale = thrownCardRef[trick.Winner].LocalScale.X;
                 view.SetAsLastSibling();
                 view.ScaleTo(1.3f * spotScale, 0.4f);
                 view.ScaleTo(1.2f * spotScale, 0.4f).SetDelay(0.4f);
@@ -88,11 +87,12 @@ public sealed partial class CardDistribution
         UserCards[0].ThrowCard();
     }
 
-    private int HighIndex()
+    /// <summary>The view of the card <paramref name="seat"/> played to this trick, if it has one.</summary>
+    private Node? ViewOf(int seat)
     {
-        for (var i = 0; i < _DeckCardlist.Count; i++)
-            if (_DeckCardlist[i].isHigh) return i;
-        return -1;
+        for (var i = 0; i < _DeckCardlist.Count && i < _DeckCARDCELLlist.Count; i++)
+            if (_DeckCardlist[i]._deckindex == seat) return _DeckCARDCELLlist[i].Node;
+        return null;
     }
 
     private static Vector3 Uniform(float s) => new(s, s, 1f);
