@@ -25,7 +25,6 @@ internal static class TrickFrameBenchmark
             if (CardDistribution.Inst is not { } deal) return;
             deal.CardPlaying += (_, _, _, _) => eventThisFrame = true;
             deal.TrickScored += (_, _, _) => eventThisFrame = true;
-            PlayingScript.Inst!.WinnerPopup!.AutoplayPlaysAgain = true;
         };
         GameUtility.Inst!.LoadNextScene(GameUtility.Scenes.Playing);
 
@@ -78,7 +77,7 @@ internal static class TrickFrameBenchmark
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
         world.Services.Register<IQuestProgress>(new LogOnlyQuestProgress(world.Log));
-        world.Services.Register(new GameOptions { Autoplay = true });
+        AutoplayDriver.Install(world, playsAgain: true);
 
         var game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
         host.Step();

@@ -9,6 +9,7 @@ public static class GameBoot
     {
         PlatformServices.RegisterDefaults(world);
         world.Services.Register(options);
+        if (options.Autoplay) AutoplayDriver.Install(world);
         RegisterScenes(world);
         world.Scenes.Load(GameUtility.Scenes.First);
     }

@@ -31,7 +31,7 @@ public sealed class Simulation : IDisposable
         host.MaxFastStep = 30;
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
-        world.Services.Register(new GameOptions { Autoplay = true });
+        AutoplayDriver.Install(world, playsAgain: true);
         GameBoot.RegisterScenes(world);
         world.Scenes.Loaded += OnSceneLoaded;
         game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
@@ -99,8 +99,7 @@ public sealed class Simulation : IDisposable
         table.CardPlaying += (seat, card, trick, hand) => log?.Play(seat, card, trick, hand);
         table.TrickScored += (winner, cards, points) => OnTrick(match, winner, cards, points);
         match.RoundPopup!.RoundDecided += (a, b, result) => OnRound(match.RoundPopup, a, b, result);
-        match.WinnerPopup!.AutoplayPlaysAgain = true;
-        match.WinnerPopup.MatchSettled += OnMatchSettled;
+        match.WinnerPopup!.MatchSettled += OnMatchSettled;
     }
 
     private void OnHandsSorted(CardDistribution table)

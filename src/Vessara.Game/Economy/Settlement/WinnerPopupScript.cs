@@ -79,7 +79,6 @@ public sealed partial class WinnerPopupScript : Component
 
         AdvanceQuests(game.playTableIndex, _result);
         MatchSettled?.Invoke(_result);
-        if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(AutoplayChoose, AutoplayLook);
     }
 
     public void ValueUpdateAlpha(float val) => winnerPopupUI.Alpha = val;

@@ -11,8 +11,6 @@ public sealed partial class CardDistribution
     private static readonly WaitForRandomSeconds RobotThinkWait = new(0.6f, 2.0f);
     private static readonly WaitForSeconds FullTrickWait = new(0.8f);
 
-    private bool Autoplay => World.Services.TryGet<GameOptions>()?.Autoplay == true;
-
     /// <summary>One step of the turn sequence for seat <paramref name="id"/> (4 is read as 0).</summary>
     public IEnumerator NextCardThrow(int id)
     {
@@ -24,7 +22,7 @@ public sealed partial class CardDistribution
         if (n <= 3)
         {
             match.StartIndicate(seat);
-            if (seat == 0 && !Autoplay)
+            if (seat == 0)
             {
                 // A desktop has no vibration motor; the turn sound and the glow tell the player instead.
                 Game?.PlaySFX(GameUtility.Sfx.YourTurn);
@@ -36,8 +34,7 @@ public sealed partial class CardDistribution
             yield return RobotThinkWait;
             match.isMyTurn = false;
             if (_DeckCardlist.Count > 3) yield break;
-            if (seat == 0) AutoplayHumanCard();
-            else RobotThrowCard(seat);
+            RobotThrowCard(seat);
         }
         else if (n == 4)
         {
@@ -65,26 +62,6 @@ public sealed partial class CardDistribution
     {
         isbrokehukum = false;
         StartCoroutine(NextCardThrow(data.Id + 1));
-    }
-
-    /// <summary>With autoplay, seat 0 chooses by the robot rules and plays the matching view of its hand.</summary>
-    private void AutoplayHumanCard()
-    {
-        var hand = Match.PlayersData[0].player_cards;
-        if (hand.Count == 0 || UserCards.Count == 0)
-        {
-            Match.StartWinPopup();
-            return;
-        }
-        var card = MendChoice(0, _robomove.RobotChooseCard(0), hand);
-        for (var i = 0; i < UserCards.Count; i++)
-        {
-            if (!ReferenceEquals(UserCards[i]._card, card)) continue;
-            UserCards[i].ThrowCard();
-            return;
-        }
-        Log.Warning($"Autoplay: no view of {card.card_name} in the hand; playing the first view.");
-        UserCards[0].ThrowCard();
     }
 
     /// <summary>The view of the card <paramref name="seat"/> played to this trick, if it has one.</summary>
