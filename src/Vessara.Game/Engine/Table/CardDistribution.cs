@@ -3,8 +3,8 @@ using Vessara.Runtime;
 namespace Vessara.Game;
 
 /// <summary>
-/// The table engine of the playing scene: the deal and the trump (Engine/Deal), the turns, the plays
-/// and the collection of tricks (Engine/Tricks). One per scene, reached through <see cref="Inst"/>.
+/// The table engine of the playing scene: the deal and the trump (Deck, Trump), the turns, the plays and
+/// the collection of tricks (Turns, HumanPlay, RobotPlay, Collect, Reset). One per scene, reached through <see cref="Inst"/>.
 /// </summary>
 public sealed partial class CardDistribution : Component, IRobotTableView
 {
