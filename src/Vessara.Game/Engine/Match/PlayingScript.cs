@@ -82,7 +82,7 @@ public sealed partial class PlayingScript : Component
     {
         ResetGame();
         ShowLabel("Game starting ..");
-        Invoke(collectBootValue, 1f);
+        Invoke(collectBootValue, Timing.EntryAfterStart);
     }
 
     public void GameStart()

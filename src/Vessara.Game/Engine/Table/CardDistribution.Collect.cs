@@ -45,10 +45,10 @@ public sealed partial class CardDistribution
         for (var k = 0; k < _DeckCARDCELLlist.Count; k++)
         {
             var view = _DeckCARDCELLlist[k].Node;
-            view.MoveTo(target, 0.3f).SetDelay(0.05f * k);
-            view.ScaleTo(Uniform(0.3f), 0.2f).SetDelay(0.05f * k);
+            view.MoveTo(target, Timing.CollectFlight).SetDelay(Timing.CollectStagger * k);
+            view.ScaleTo(Uniform(0.3f), Timing.CollectShrink).SetDelay(Timing.CollectStagger * k);
         }
-        Invoke(DestroyCards, 0.6f);
+        Invoke(DestroyCards, Timing.Collected);
     }
 
     public void DestroyCards()

@@ -7,9 +7,9 @@ namespace Vessara.Game;
 public sealed partial class CardDistribution
 {
     // Waits are shared: the turn loop should not allocate while the table animates.
-    private static readonly WaitForRandomSeconds BrokeHukumWait = new(0.5f, 1.0f);
-    private static readonly WaitForRandomSeconds RobotThinkWait = new(0.6f, 2.0f);
-    private static readonly WaitForSeconds FullTrickWait = new(0.8f);
+    private static readonly WaitForRandomSeconds BrokeHukumWait = new(Timing.FirstTurnPauseMin, Timing.FirstTurnPauseMax);
+    private static readonly WaitForRandomSeconds RobotThinkWait = new(Timing.RobotThinkMin, Timing.RobotThinkMax);
+    private static readonly WaitForSeconds FullTrickWait = new(Timing.FullTrickShown);
 
     /// <summary>One step of the turn sequence for seat <paramref name="id"/> (4 is read as 0).</summary>
     public IEnumerator NextCardThrow(int id)
@@ -45,8 +45,8 @@ public sealed partial class CardDistribution
                 // The spots scale table cards up to read well, so the emphasis is relative to the spot.
                 var spotScale = thrownCardRef[trick.Winner].LocalScale.X;
                 view.SetAsLastSibling();
-                view.ScaleTo(1.3f * spotScale, 0.4f);
-                view.ScaleTo(1.2f * spotScale, 0.4f).SetDelay(0.4f);
+                view.ScaleTo(1.3f * spotScale, Timing.WinnerEmphasis);
+                view.ScaleTo(1.2f * spotScale, Timing.WinnerEmphasis).SetDelay(Timing.WinnerEmphasis);
             }
             yield return FullTrickWait;
             if (_DeckCardlist.Count == 4) DestroyFourDeckCardWithAnimation();
