@@ -18,8 +18,6 @@ public sealed partial class CardCell : Component
     /// <summary>The badge is laid out for a card this wide and scales with the card.</summary>
     private const float BadgeReferenceWidth = 100f;
 
-    public static CardCell? Inst { get; private set; }
-
     public AudioSource? _sound;
     public AudioClip?[] _clips = [];
     public Image card_img = null!;
@@ -52,7 +50,6 @@ public sealed partial class CardCell : Component
 
     protected override void Awake()
     {
-        Inst = this;
         _card = new CARD();
         onFlipAction = onFlip;
         updatePositionAction = updateCardPosition;
