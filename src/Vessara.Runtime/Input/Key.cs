@@ -1,6 +1,6 @@
 namespace Vessara.Runtime;
 
-/// <summary>The keys the game listens to; <see cref="Back"/> is the phone's back key (Escape on a desktop).</summary>
+/// <summary>The keys the game listens to; <see cref="Back"/> is the back key, Escape on a desktop.</summary>
 public enum Key
 {
     Back,
