@@ -144,5 +144,10 @@ public sealed class Simulation : IDisposable
         MatchFinished?.Invoke(Result);
     }
 
-    public void Dispose() => host.Dispose();
+    /// <summary>Destroys the run's objects before its host, so no controller's <c>Inst</c> outlives the run's world.</summary>
+    public void Dispose()
+    {
+        foreach (var node in World.SceneRoot.Children.ToArray()) node.Destroy();
+        host.Dispose();
+    }
 }
