@@ -3,7 +3,7 @@ using Vessara.Tests.Shell;
 namespace Vessara.Tests.EndToEnd;
 
 /// <summary>The demo of <c>--autoplay</c>: a driver beside the game presses through whole matches as a player would.</summary>
-public class AutoplayDemoTests
+public class AutoplayDriverTests
 {
     [Fact]
     public void TheDemoPlaysAMatchReturnsToTheDashboardAndStartsTheNext()
@@ -24,5 +24,26 @@ public class AutoplayDemoTests
         Assert.Single(results);
         Assert.Equal(results[0] == gameResult.Win ? 1 : 0, stats.totalGameWon);
         Assert.Equal(0, shell.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void TheDriverPlaysALegalCardOnlyOnTheHumansTurnAfterARobotsThought()
+    {
+        using var table = new Engine.TableFixture(seed: 9, autoplay: true).Load(t => t.First_Turn = 1);
+        for (var trick = 0; trick < 3; trick++)
+        {
+            Assert.True(table.StepUntil(() => table.Match.isMyTurn, 30), "the human's turn did not come");
+            var turnAt = table.Now;
+            var legal = table.Table.UserCards.Where(c => !c.IsDisabledTint).ToList();
+            var hand = table.Table.UserCards.Count;
+
+            Assert.True(table.StepUntil(() => table.Table.UserCards.Count < hand, 5), "the driver did not play");
+
+            var thought = table.Now - turnAt;
+            Assert.InRange(thought, AutoplayTiming.ThinkMin - 1e-3, AutoplayTiming.ThinkMax + 0.05);
+            var played = table.Table._DeckCARDCELLlist.Single(c => c._card._deckindex == 0);
+            Assert.Contains(played, legal);
+        }
+        Assert.Equal(0, table.World.Log.ErrorCount);
     }
 }
