@@ -24,7 +24,6 @@ internal static class TrickFrameBenchmark
             if (CardDistribution.Inst is not { } deal) return;
             deal.CardPlaying += (_, _, _, _) => eventThisFrame = true;
             deal.TrickScored += (_, _, _) => eventThisFrame = true;
-            PlayingScript.Inst!.WinnerPopup!.AutoplayPlaysAgain = true;
         };
         GameUtility.Inst!.LoadNextScene(GameUtility.Scenes.Playing);
 
@@ -76,7 +75,7 @@ internal static class TrickFrameBenchmark
         var host = HeadlessHost.Create(new SeededRandom(7));
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
-        world.Services.Register(new GameOptions { Autoplay = true });
+        AutoplayDriver.Install(world, playsAgain: true);
 
         var game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
         host.Step();

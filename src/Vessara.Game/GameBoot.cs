@@ -2,13 +2,13 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>Starts the game on a world: the platform stand-ins, the three scenes, and the first scene.</summary>
+/// <summary>Starts the game on a world: the platform stand-ins, the autoplay driver when asked for, the three scenes, and the first scene.</summary>
 public static class GameBoot
 {
     public static void Start(World world, GameOptions options)
     {
         PlatformServices.RegisterDefaults(world);
-        world.Services.Register(options);
+        if (options.Autoplay) AutoplayDriver.Install(world);
         RegisterScenes(world);
         world.Scenes.Load(GameUtility.Scenes.First);
     }

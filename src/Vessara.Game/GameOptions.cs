@@ -1,8 +1,8 @@
 namespace Vessara.Game;
 
-/// <summary>Run options of the game itself, registered in the world's services by the host.</summary>
+/// <summary>Run options of the game itself, chosen by the host and given to <see cref="GameBoot.Start"/>.</summary>
 public sealed class GameOptions
 {
-    /// <summary>Seat 0 is played by the robot rules, for demos, soak runs and the simulation mode.</summary>
+    /// <summary>An <see cref="AutoplayDriver"/> plays the human's part: the demo of the real window.</summary>
     public bool Autoplay;
 }

@@ -57,6 +57,8 @@ public static class PlayingLayout
         var header = UiKit.Node(world, "Header", root, World.CanvasSize);
         PlayingHud.Header(world, header, match);
         popupLayer.SetAsLastSibling();
+        // Above the popups: the result screen and the leave alert switch it on before the scene changes.
+        world.Instantiate(PreloaderLayout.Build, root);
         return root;
     }
 }

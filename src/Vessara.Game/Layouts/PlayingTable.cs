@@ -37,7 +37,7 @@ internal static class PlayingTable
     }
 
     /// <summary>
-    /// The trick layer is turned 180 degrees so that the Part's throw angles (about -180 for the human,
+    /// The trick layer is turned 180 degrees so that the throw angles (about -180 for the human,
     /// about 180 plus the spot's slight turn for the robots) leave every card upright on screen.
     /// </summary>
     public static (Node Layer, Node[] Spots) Trick(World world, Node parent)

@@ -29,7 +29,7 @@ public sealed class Simulation : IDisposable
         host.MaxFastStep = 30;
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
-        world.Services.Register(new GameOptions { Autoplay = true });
+        AutoplayDriver.Install(world, playsAgain: true);
         GameBoot.RegisterScenes(world);
         world.Scenes.Loaded += OnSceneLoaded;
         game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
@@ -97,8 +97,7 @@ public sealed class Simulation : IDisposable
         table.CardPlaying += (seat, card, trick, hand) => log?.Play(seat, card, trick, hand);
         table.TrickScored += (winner, cards, points) => OnTrick(match, winner, cards, points);
         match.RoundPopup!.RoundDecided += (a, b, result) => OnRound(match.RoundPopup, a, b, result);
-        match.WinnerPopup!.AutoplayPlaysAgain = true;
-        match.WinnerPopup.MatchSettled += OnMatchSettled;
+        match.WinnerPopup!.MatchSettled += OnMatchSettled;
     }
 
     private void OnHandsSorted(CardDistribution table)
@@ -143,5 +142,10 @@ public sealed class Simulation : IDisposable
         MatchFinished?.Invoke(Result);
     }
 
-    public void Dispose() => host.Dispose();
+    /// <summary>Destroys the run's objects before its host, so no controller's <c>Inst</c> outlives the run's world.</summary>
+    public void Dispose()
+    {
+        foreach (var node in World.SceneRoot.Children.ToArray()) node.Destroy();
+        host.Dispose();
+    }
 }

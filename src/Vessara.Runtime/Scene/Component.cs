@@ -3,7 +3,7 @@ using System.Collections;
 namespace Vessara.Runtime;
 
 /// <summary>
-/// A behaviour attached to a node. The engine calls the hooks in the phone engine's order:
+/// A behaviour attached to a node. The engine calls its hooks in this order:
 /// Awake when created (or first activated), OnEnable, Start before its first frame, then
 /// Update, LateUpdate and FixedUpdate, OnDisable, and OnDestroy last.
 /// </summary>

@@ -113,7 +113,7 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
-        // Starts may create objects whose own starts wait for the next frame, as in the phone engine.
+        // Only the starts pending now run: an object made by a start begins in the next frame, after its maker.
         var count = pendingStart.Count;
         for (var i = 0; i < count; i++)
         {

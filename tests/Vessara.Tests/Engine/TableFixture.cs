@@ -23,7 +23,7 @@ internal sealed class TableFixture : IDisposable
         Share = new ShareSheetOverlay(world);
         world.Services.Register<IShareSheet>(Share);
         PlatformServices.RegisterDefaults(world);
-        if (autoplay) world.Services.Register(new GameOptions { Autoplay = true });
+        if (autoplay) Autoplay = AutoplayDriver.Install(world);
         log.LineWritten += (_, line) => Lines.Add(line);
 
         Game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
@@ -41,6 +41,9 @@ internal sealed class TableFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The driver that plays the human's part, when the fixture was made with autoplay.</summary>
+    public AutoplayDriver? Autoplay { get; }
     public World World => Host.World;
     public GameUtility Game { get; }
     public LogOnlyStoreServices Store { get; }

@@ -14,19 +14,11 @@ public sealed partial class WinnerPopupScript
     private const float FadeOut = 0.4f;
     private const float PanelOut = 0.2f;
 
-    /// <summary>How long autoplay looks at the result before it chooses: the panel is in and the confetti falls.</summary>
-    private const float AutoplayLook = 2f;
-
-    /// <summary>What autoplay chooses after the result: the demo goes back to the dashboard, a soak run plays on.</summary>
-    public bool AutoplayPlaysAgain;
-
     public void SelectGameOption(int value)
     {
         var game = GameUtility.Inst;
         game?.PlaySFX(GameUtility.Sfx.Click);
         if (game is { isMusic: true }) game.BG.Mute = false;
-        // A player's own choice stands; autoplay must not choose a second time.
-        CancelInvoke(AutoplayChoose);
         switch (value)
         {
             case Options.Dashboard:
@@ -53,6 +45,4 @@ public sealed partial class WinnerPopupScript
     }
 
     public void LoadDashboard() => GameUtility.Inst?.LoadNextScene(GameUtility.Scenes.Dashboard);
-
-    private void AutoplayChoose() => SelectGameOption(AutoplayPlaysAgain ? Options.PlayAgain : Options.Dashboard);
 }

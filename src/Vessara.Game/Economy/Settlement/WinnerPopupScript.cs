@@ -59,8 +59,8 @@ public sealed partial class WinnerPopupScript : Component
         }
         Open();
         var boot = game._tableInfo.boot_amount;
-        var net = MatchSettlement.Net(boot);
         FillRows(game, _result, boot);
+        new MatchLedger(Log, game.SaveData).Settle(game._profileInfo, _result, boot);
 
         if (_result == gameResult.Loss)
         {
@@ -69,12 +69,6 @@ public sealed partial class WinnerPopupScript : Component
         }
         else
         {
-            var profile = game._profileInfo;
-            var stats = profile.userStatistic;
-            profile.myInfo.chip += MatchSettlement.Payout(_result, boot);
-            if (profile.myInfo.chip > stats.highestChipsLevel) stats.highestChipsLevel = profile.myInfo.chip;
-            if (net > stats.highestHandWon) stats.highestHandWon = net;
-            if (_result == gameResult.Win) stats.totalGameWon++;
             PlayingScript.Inst?.SetPlayingData();
             game.isWongame = false;
             PlayParticles();
@@ -85,7 +79,6 @@ public sealed partial class WinnerPopupScript : Component
 
         AdvanceQuests(game.playTableIndex, _result);
         MatchSettled?.Invoke(_result);
-        if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(AutoplayChoose, AutoplayLook);
     }
 
     public void ValueUpdateAlpha(float val) => winnerPopupUI.Alpha = val;

@@ -18,6 +18,20 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     public bool TakesInput =>
         PlayingScript.Inst is { isMyTurn: true } && _card._deckindex == 0 && !isHideCard && !isCardThrown && !IsDisabledTint;
 
+    /// <summary>The guards on a key press: those of a touch, and a touch on the card's middle would reach it (no alert or popup over it).</summary>
+    public bool TakesKeys => TakesInput && IsUncovered;
+
+    private bool IsUncovered
+    {
+        get
+        {
+            var middle = Node.WorldPosition;
+            for (var hit = Input.HitTest(new Vector2(middle.X, middle.Y)); hit is not null; hit = hit.Parent)
+                if (hit == Node) return true;
+            return false;
+        }
+    }
+
     public void OnPointerClick(PointerEvent e)
     {
         if (!TakesInput) return;

@@ -4,7 +4,7 @@ namespace Vessara.Game;
 
 /// <summary>
 /// Keyboard play on the human's hand, on top of the touch rules: Left and Right raise the previous or
-/// next playable card, Enter or Space plays the raised one. The same guards as a tap apply.
+/// next playable card, Enter or Space plays the raised one. The same guards as a tap apply: nothing happens under an open alert.
 /// </summary>
 public sealed class HandKeyboard : Component
 {
@@ -20,7 +20,7 @@ public sealed class HandKeyboard : Component
         var raised = -1;
         for (var i = 0; i < cards.Count; i++)
         {
-            if (cards[i].isUp && cards[i].TakesInput)
+            if (cards[i].isUp && cards[i].TakesKeys)
             {
                 raised = i;
                 break;
@@ -40,7 +40,7 @@ public sealed class HandKeyboard : Component
         var start = raised >= 0 ? raised + step : step > 0 ? 0 : cards.Count - 1;
         for (var i = start; i >= 0 && i < cards.Count; i += step)
         {
-            if (!cards[i].TakesInput) continue;
+            if (!cards[i].TakesKeys) continue;
             table.CardMove(cards[i]._card);
             return;
         }

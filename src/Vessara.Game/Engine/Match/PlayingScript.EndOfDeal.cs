@@ -9,7 +9,7 @@ public sealed partial class PlayingScript
     public IEnumerator ShowWinPopup()
     {
         ShowLabel("Result declaring ...");
-        yield return new WaitForRandomSeconds(2f, 3f, realtime: true);
+        yield return new WaitForRandomSeconds(Timing.DeclaringMin, Timing.DeclaringMax, realtime: true);
         var table = Table;
         if (RoundPopup is { } round)
         {

@@ -4,9 +4,6 @@ namespace Vessara.Game;
 
 public sealed partial class PlayingScript
 {
-    /// <summary>Share of the pot kept back from the winner, in percent.</summary>
-    private const long PotCutPercent = 20;
-
     public void collectBootValue()
     {
         var game = Game;
@@ -16,34 +13,22 @@ public sealed partial class PlayingScript
         {
             // The alert runs on this controller, so it is dropped with the scene we are leaving.
             game.DisplayOutOfChipsAlert(this);
+            // Back on the dashboard the table is left: its quests must not advance on the next quick play.
+            game.playTableIndex = -1;
             game.LoadNextScene(GameUtility.Scenes.Dashboard);
             return;
         }
         CollectBootAmountAndUpdateData();
-        game._profileInfo.userStatistic.totalGamePlay++;
         collectAniation();
     }
 
+    /// <summary>Takes the entry from every seat through the ledger, which stores the profile, and shows the human's coins.</summary>
     public void CollectBootAmountAndUpdateData()
     {
         var game = Game;
-        var boot = game._tableInfo.boot_amount;
-        var profile = game._profileInfo;
-        for (var i = 0; i < game._playersUIInfo.Count; i++)
-        {
-            var player = game._playersUIInfo[i].info;
-            player.chip -= boot;
-            if (i == 0)
-            {
-                profile.myInfo = player;
-                if (player.chip > player.highChip) player.highChip = player.chip;
-            }
-            else
-            {
-                profile.RoboPlayerDetails.Remove(player);
-                profile.RoboPlayerDetails.Add(player);
-            }
-        }
+        var seated = new List<PlayerDetail>(game._playersUIInfo.Count);
+        for (var i = 0; i < game._playersUIInfo.Count; i++) seated.Add(game._playersUIInfo[i].info);
+        new MatchLedger(Log, game.SaveData).CollectEntry(game._profileInfo, seated, game._tableInfo.boot_amount);
         SetPlayingData();
     }
 
@@ -65,7 +50,7 @@ public sealed partial class PlayingScript
             coin.WorldPosition = table.backCardRef[i].WorldPosition;
             CoinsList.Add(coin);
             var isLast = i == seats - 1;
-            coin.MoveTo(table.deckCardRef.WorldPosition, 1f).SetOnComplete(() => OnCompletedCoinAnim(isLast));
+            coin.MoveTo(table.deckCardRef.WorldPosition, Timing.CoinsToDeck).SetOnComplete(() => OnCompletedCoinAnim(isLast));
         }
     }
 
@@ -75,7 +60,7 @@ public sealed partial class PlayingScript
         for (var k = 0; k < CoinsList.Count; k++)
         {
             var index = k;
-            CoinsList[k].MoveTo(_collectRef.WorldPosition, 0.5f).SetDelay(0.1f * (k + 1)).SetOnComplete(() => destoryCoin(index));
+            CoinsList[k].MoveTo(_collectRef.WorldPosition, Timing.CoinToPot).SetDelay(Timing.CoinStagger * (k + 1)).SetOnComplete(() => destoryCoin(index));
         }
     }
 
@@ -84,8 +69,7 @@ public sealed partial class PlayingScript
     {
         var game = Game;
         CoinsList[index].Destroy();
-        var amount = game._tableInfo.boot_amount * (index + 1);
-        BootAmountText.Value = GameUtility.FormatNumber(amount - amount * PotCutPercent / 100);
-        if (index + 1 == game.numOfPlayer) Invoke(hideLabel, 1f);
+        BootAmountText.Value = GameUtility.FormatNumber(MatchSettlement.Net(game._tableInfo.boot_amount * (index + 1)));
+        if (index + 1 == game.numOfPlayer) Invoke(hideLabel, Timing.DealAfterPot);
     }
 }

@@ -6,9 +6,9 @@ namespace Vessara.Game;
 
 public sealed partial class PlayingScript
 {
-    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds TrumpShownWait = new(Timing.TrumpShown);
 
-    /// <summary>Turns the trump card up beside the deck, shows the trump suit and returns the card after 1 s.</summary>
+    /// <summary>Turns the trump card up beside the deck, shows the trump suit and returns the card after <see cref="Timing.TrumpShown"/>.</summary>
     public void OpenHukamCard(int id)
     {
         if (HukamCardCell is not { } cell) return;
@@ -28,22 +28,22 @@ public sealed partial class PlayingScript
 
     public IEnumerator ReturnToUserHukamCard(ChangeParent data)
     {
-        yield return OneSecond;
+        yield return TrumpShownWait;
         var table = Table;
         var cell = data.Cell!;
         if (data.Id != 0)
         {
             HukamCardCell = null;
             var avatar = table.backCardRef[data.Id];
-            cell.Node.MoveTo(avatar.WorldPosition, 0.5f);
-            cell.Node.ScaleTo(0.55f, 0.5f).SetOnComplete(cell.Node.Destroy);
+            cell.Node.MoveTo(avatar.WorldPosition, Timing.TrumpToAvatar);
+            cell.Node.ScaleTo(0.55f, Timing.TrumpToAvatar).SetOnComplete(cell.Node.Destroy);
         }
         else
         {
             cell.isHideCard = false;
             table.UserCards.Add(cell);
-            cell.Node.TweenValue(70f, 100f, 0.4f).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardWidth);
-            cell.Node.TweenValue(90f, 128f, 0.4f).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardHeight);
+            cell.Node.TweenValue(70f, 100f, Timing.TrumpToHand).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardWidth);
+            cell.Node.TweenValue(90f, 128f, Timing.TrumpToHand).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardHeight);
         }
         table.SetPosition(true);
         table.StartCoroutine(table.OpenHukamCompleted());

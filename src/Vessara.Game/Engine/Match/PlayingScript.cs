@@ -82,7 +82,7 @@ public sealed partial class PlayingScript : Component
     {
         ResetGame();
         ShowLabel("Game starting ..");
-        Invoke(collectBootValue, 1f);
+        Invoke(collectBootValue, Timing.EntryAfterStart);
     }
 
     public void GameStart()
@@ -115,20 +115,17 @@ public sealed partial class PlayingScript : Component
         for (var i = 0; i < PlayerRendList.Count; i++) PlayerRendList[i].glowObj.SetActive(i == index);
     }
 
-    /// <summary>Adds the points of the trick on the table to the team of seat <paramref name="win_id"/>.</summary>
-    public void UpdateScore(int win_id)
+    /// <summary>Adds the points of a collected trick to the team of the seat that won it.</summary>
+    public void UpdateScore(TrickResult trick)
     {
-        var trick = Table._DeckCardlist;
-        var sum = 0;
-        for (var i = 0; i < trick.Count; i++) sum += CardPoints.Of(trick[i].card_value);
-        if (Seats.IsTeamA(win_id))
+        if (Seats.IsTeamA(trick.Winner))
         {
-            teamAScore += sum;
+            teamAScore += trick.Points;
             ScoreTexts[0].Value = teamAScore.ToString(CultureInfo.InvariantCulture);
         }
         else
         {
-            teamBScore += sum;
+            teamBScore += trick.Points;
             ScoreTexts[1].Value = teamBScore.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -3,9 +3,6 @@ namespace Vessara.Game;
 /// <summary>One seat's share of the deal: its index and the cards it holds.</summary>
 public sealed class TablePlayerInfo
 {
-    public int hukamCount;
-    public int desideCardCount;
     public int seatIndex = -1;
     public List<CARD> player_cards = new();
-    public CardCell? hideCardCell;
 }

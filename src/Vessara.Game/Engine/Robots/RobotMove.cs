@@ -171,7 +171,7 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
     }
 
     /// <summary>The last-resort discard: the first card below 10, else the first card.</summary>
-    public CARD? getHideCard(List<CARD> CardSuit, CARD lastCard)
+    public CARD? getHideCard(List<CARD> CardSuit)
     {
         for (var i = 0; i < CardSuit.Count; i++)
         {
@@ -284,7 +284,7 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
         }
 
         var trumped = GetHukamCard(_playerCards);
-        return IsCard(trumped) ? trumped : getHideCard(_playerCards, led);
+        return IsCard(trumped) ? trumped : getHideCard(_playerCards);
     }
 
     // Two draws, kept in this order: 21 chances in 30 that the third seat gives to its partner.

@@ -17,9 +17,6 @@ public sealed class RoundWinner : Component
     private const float DecidedWait = 4f;
     private const float PopupAfterClose = 0.5f;
 
-    /// <summary>How long autoplay looks at the screen before it presses continue: the panel and the dots have grown.</summary>
-    private const float AutoplayLook = DotDelay + DotSeconds + 0.2f;
-
     public static RoundWinner? Inst { get; private set; }
 
     public int myTeamRoundWon;
@@ -87,7 +84,6 @@ public sealed class RoundWinner : Component
         if (_result == gameResult.Draw)
         {
             btnContinue.SetActive(true);
-            if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(AutoplayContinue, AutoplayLook);
         }
         else
         {
@@ -119,8 +115,6 @@ public sealed class RoundWinner : Component
     public void SelectGameOption(int value)
     {
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
-        // A player's own press stands; autoplay must not press a second time.
-        CancelInvoke(AutoplayContinue);
         if (value != 0) return;
         show(false);
         Invoke(CloseScreen, PanelSeconds);
@@ -145,8 +139,6 @@ public sealed class RoundWinner : Component
         Table?.DisPlayWinnerScreen(_result);
         resetData();
     }
-
-    private void AutoplayContinue() => SelectGameOption(0);
 
     private static Node? Dot(Node[]? dots, int i) => dots is not null && i < dots.Length ? dots[i] : null;
 

@@ -6,9 +6,6 @@ namespace Vessara.Game;
 /// <summary>The main menu: the player's header, quick play and the buttons that open every other screen.</summary>
 public sealed partial class Dashboard : Component
 {
-    /// <summary>How long an autoplay run lets the dashboard show before it presses quick play.</summary>
-    public const float AutoplayDelay = 1.5f;
-
     public static Dashboard? Inst { get; private set; }
 
     public Node dashboardPrefebUI = null!;
@@ -18,7 +15,7 @@ public sealed partial class Dashboard : Component
     public Vector3 headerVector3;
     public Vector3 footerVector3;
 
-    /// <summary>The quick-play button, pressed by itself in an autoplay run.</summary>
+    /// <summary>The quick-play button.</summary>
     public Button PlayNowButton = null!;
 
     protected override void Awake() => Inst = this;
@@ -42,8 +39,5 @@ public sealed partial class Dashboard : Component
         UpdateQuestNotification();
         game.fromSplash = false;
         game.isWongame = false;
-        if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(PressPlayNow, AutoplayDelay);
     }
-
-    private void PressPlayNow() => PlayNowButton.Press();
 }

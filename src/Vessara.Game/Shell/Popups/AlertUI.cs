@@ -55,6 +55,8 @@ public sealed class AlertUI : PopupScreen
             case "leave":
                 World.Services.Get<ITrackingCounters>().Submit(["game_left_midway"]);
                 Preloader.Inst?.PreloaderOnOff(true);
+                // The match is given up: the next quick play must not count for the table left here.
+                if (game is not null) game.playTableIndex = -1;
                 Invoke(LoadDashboard, Random.Range(0.6f, 0.8f));
                 break;
             case "ok":

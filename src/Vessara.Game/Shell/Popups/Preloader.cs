@@ -6,16 +6,18 @@ namespace Vessara.Game;
 /// <summary>The waiting indicator shown just before a scene change; it goes away with its scene.</summary>
 public sealed class Preloader : Component
 {
+    private const float TurnSeconds = 1.2f;
+
     public static Preloader? Inst { get; private set; }
 
     private Node child = null!;
+    private Node? spinner;
 
     protected override void Awake()
     {
         Inst = this;
         child = Node;
-        if (Node.Find("Spinner") is { } spinner)
-            spinner.RotateTo(new Vector3(0f, 0f, -360f), 1.2f).SetEase(Ease.Linear).SetRepeat().SetIgnoreTimeScale();
+        spinner = Node.Find("Spinner");
     }
 
     protected override void OnDestroy()
@@ -28,5 +30,8 @@ public sealed class Preloader : Component
         Node.SetAsLastSibling();
         Node.LocalScale = isOn ? Vector3.One : new Vector3(0f, 0f, 1f);
         child.SetActive(isOn);
+        // The coin turns only while it is seen: a hidden indicator must not keep the screen redrawing.
+        if (isOn && spinner is { } coin && !coin.IsTweening())
+            coin.RotateTo(new Vector3(0f, 0f, -360f), TurnSeconds).SetEase(Ease.Linear).SetRepeat().SetIgnoreTimeScale();
     }
 }

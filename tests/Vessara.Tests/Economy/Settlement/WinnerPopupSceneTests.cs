@@ -84,7 +84,6 @@ public class WinnerPopupSceneTests
     {
         using var game = new MatchSceneFixture(boot: 1000, autoplay: true, seed: 23);
         var popup = game.Popup;
-        popup.AutoplayPlaysAgain = false;
         var settled = false;
         popup.MatchSettled += _ => settled = true;
         Assert.True(game.Host.RunUntil(() => settled, 3600));
@@ -138,7 +137,7 @@ public class WinnerPopupSceneTests
     public void Autoplay_can_play_again_after_a_match()
     {
         using var game = new MatchSceneFixture(autoplay: true, seed: 31);
-        game.Popup.AutoplayPlaysAgain = true;
+        game.Table.Autoplay!.PlaysAgain = true;
         var matches = 0;
         game.Popup.MatchSettled += _ => matches++;
 

@@ -143,6 +143,27 @@ public class CardInputTests
     }
 
     [Fact]
+    public void KeysPlayNothingUnderAnOpenAlert()
+    {
+        using var table = AtMyLead();
+        var cards = table.Table.UserCards.ToList();
+        table.Match.OnHeaderButtonClick("exit");
+        table.Host.Step();
+
+        table.Host.PressKey(Key.Right);
+        table.Host.PressKey(Key.Enter);
+        Assert.DoesNotContain(cards, c => c.isUp);
+        Assert.Empty(table.Table._DeckCARDCELLlist);
+
+        table.Host.FastForward(1.0);
+        table.Host.Tap(AlertUI.Inst!.ButtonObjs[AlertUI.Buttons.No]);
+        Assert.True(table.StepUntil(() => AlertUI.Inst is null, 2));
+        table.Host.PressKey(Key.Right);
+        table.Host.PressKey(Key.Enter);
+        Assert.Contains(cards[0], table.Table._DeckCARDCELLlist);
+    }
+
+    [Fact]
     public void HoverLightsOnlyPlayableCards()
     {
         for (var seed = 1; seed < 30; seed++)

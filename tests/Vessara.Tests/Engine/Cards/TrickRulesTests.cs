@@ -22,6 +22,19 @@ public class TrickRulesTests
     }
 
     [Theory]
+    // The seat of each card, then the trump: the winner is a seat, the points every card's, whatever the display flags say.
+    [InlineData("S10@1 S9@2 F1@3 K6@0", CardType.K, 0, 23)]
+    [InlineData("S10@3 S9@0* S1@1 S8@2", CardType.K, 3, 25)]
+    [InlineData("F2@2 F10@3 L10@0 F3@1", CardType.K, 3, 22)]
+    [InlineData("S1@0 S2@1 S3@2 S4@3", CardType.K, 3, 0)]
+    public void AFullTrickResolvesToItsWinningSeatAndItsPoints(string cards, CardType trump, int winner, int points)
+    {
+        var trick = new Robots.TestTable().Lay(cards).TableCards;
+
+        Assert.Equal(new TrickResult(winner, points), TrickResult.Of(trick, isHukamOpen: true, trump));
+    }
+
+    [Theory]
     [InlineData("S2 F5 K7", null, "S2 F5 K7")]
     [InlineData("S2 F5 K7 F9", "F1", "F5 F9")]
     [InlineData("S2 L5 K7", "F1", "S2 L5 K7")]

@@ -1,5 +1,3 @@
-using Vessara.Tests.Engine.Cards;
-
 namespace Vessara.Tests.Engine.Match;
 
 /// <summary>The match controller: scores, the turn glow, the seats and the header buttons of the real scene.</summary>
@@ -13,9 +11,8 @@ public class PlayingScriptTests
     public void UpdateScoreCreditsTheWinnersTeam(int winner, bool teamA)
     {
         using var table = new TableFixture().Load();
-        table.Table._DeckCardlist = TestCards.Cards("S10 S9 F1 K6");
 
-        table.Match.UpdateScore(winner);
+        table.Match.UpdateScore(new TrickResult(winner, 23));
 
         Assert.Equal(teamA ? 23 : 0, table.Match.teamAScore);
         Assert.Equal(teamA ? 0 : 23, table.Match.teamBScore);

@@ -115,7 +115,7 @@ public class RobotMoveTests
     {
         var robot = new RobotMove(new TestTable(), new ScriptedRandom());
 
-        Assert.Equal(expected, robot.getHideCard(TestCards.Cards(cards), TestCards.Card("S1"))?.ToString());
+        Assert.Equal(expected, robot.getHideCard(TestCards.Cards(cards))?.ToString());
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public class TrickPlayTests
         foreach (var seed in new[] { 1, 2, 3, 4, 5, 6 })
         {
             using var table = new TableFixture(seed: seed, autoplay: true).Load();
-            table.Match.WinnerPopup!.AutoplayPlaysAgain = true;
+            table.Autoplay!.PlaysAgain = true;
             var points = 0;
             var tricks = 0;
             table.Table.TrickScored += (_, _, p) =>
@@ -98,6 +98,7 @@ public class TrickPlayTests
     public void TheWinnerOfTheLastTrickDealsAndLeadsTheNextDeal()
     {
         using var table = new TableFixture(seed: 8, autoplay: true).Load();
+        table.Autoplay!.PlaysAgain = true;
         var tricks = 0;
         var lastWinners = new List<int>();
         var checkedDeals = 0;

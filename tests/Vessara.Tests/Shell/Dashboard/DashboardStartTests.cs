@@ -77,7 +77,7 @@ public sealed class DashboardStartTests
     {
         using var shell = new ShellWorld(options: new GameOptions { Autoplay = true }).ToDashboard();
 
-        shell.Host.Advance(Vessara.Game.Dashboard.AutoplayDelay - 0.05);
+        shell.Host.Advance(AutoplayTiming.DashboardLook - 0.05);
         Assert.DoesNotContain(shell.Tracking.Submitted, n => n == "P4P");
         shell.Host.Advance(0.1);
         Assert.Contains("P4P", shell.Tracking.Submitted);

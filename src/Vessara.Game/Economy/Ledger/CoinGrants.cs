@@ -7,7 +7,7 @@ public static class CoinGrants
     {
         var me = game._profileInfo.myInfo;
         me.chip += coins;
-        game.World.Log.Info($"coins {coins:+0;-0} ({reason}): balance {me.chip:0}");
+        game.World.Log.Info(CoinLog.Line(reason, coins, me.chip));
         game.SaveData();
     }
 }

@@ -7,11 +7,9 @@ namespace Vessara.Game;
 public sealed partial class CardDistribution
 {
     // Waits are shared: the turn loop should not allocate while the table animates.
-    private static readonly WaitForRandomSeconds BrokeHukumWait = new(0.5f, 1.0f);
-    private static readonly WaitForRandomSeconds RobotThinkWait = new(0.6f, 2.0f);
-    private static readonly WaitForSeconds FullTrickWait = new(0.8f);
-
-    private bool Autoplay => World.Services.TryGet<GameOptions>()?.Autoplay == true;
+    private static readonly WaitForRandomSeconds BrokeHukumWait = new(Timing.FirstTurnPauseMin, Timing.FirstTurnPauseMax);
+    private static readonly WaitForRandomSeconds RobotThinkWait = new(Timing.RobotThinkMin, Timing.RobotThinkMax);
+    private static readonly WaitForSeconds FullTrickWait = new(Timing.FullTrickShown);
 
     /// <summary>One step of the turn sequence for seat <paramref name="id"/> (4 is read as 0).</summary>
     public IEnumerator NextCardThrow(int id)
@@ -24,7 +22,7 @@ public sealed partial class CardDistribution
         if (n <= 3)
         {
             match.StartIndicate(seat);
-            if (seat == 0 && !Autoplay)
+            if (seat == 0)
             {
                 // A desktop has no vibration motor; the turn sound and the glow tell the player instead.
                 Game?.PlaySFX(GameUtility.Sfx.YourTurn);
@@ -36,21 +34,19 @@ public sealed partial class CardDistribution
             yield return RobotThinkWait;
             match.isMyTurn = false;
             if (_DeckCardlist.Count > 3) yield break;
-            if (seat == 0) AutoplayHumanCard();
-            else RobotThrowCard(seat);
+            RobotThrowCard(seat);
         }
         else if (n == 4)
         {
-            var high = HighIndex();
-            if (high >= 0)
+            var trick = ResolvedTrick;
+            if (ViewOf(trick.Winner) is { } view)
             {
-                if (Seats.IsTeamA(_DeckCardlist[high]._deckindex)) Game?.PlaySFX(GameUtility.Sfx.TrickWon);
-                var view = _DeckCARDCELLlist[high].Node;
+                if (Seats.IsTeamA(trick.Winner)) Game?.PlaySFX(GameUtility.Sfx.TrickWon);
                 // The spots scale table cards up to read well, so the emphasis is relative to the spot.
-                var spotScale = thrownCardRef[_DeckCardlist[high]._deckindex].LocalScale.X;
+                var spotScale = thrownCardRef[trick.Winner].LocalScale.X;
                 view.SetAsLastSibling();
-                view.ScaleTo(1.3f * spotScale, 0.4f);
-                view.ScaleTo(1.2f * spotScale, 0.4f).SetDelay(0.4f);
+                view.ScaleTo(1.3f * spotScale, Timing.WinnerEmphasis);
+                view.ScaleTo(1.2f * spotScale, Timing.WinnerEmphasis).SetDelay(Timing.WinnerEmphasis);
             }
             yield return FullTrickWait;
             if (_DeckCardlist.Count == 4) DestroyFourDeckCardWithAnimation();
@@ -68,31 +64,12 @@ public sealed partial class CardDistribution
         StartCoroutine(NextCardThrow(data.Id + 1));
     }
 
-    /// <summary>With autoplay, seat 0 chooses by the robot rules and plays the matching view of its hand.</summary>
-    private void AutoplayHumanCard()
+    /// <summary>The view of the card <paramref name="seat"/> played to this trick, if it has one.</summary>
+    private Node? ViewOf(int seat)
     {
-        var hand = Match.PlayersData[0].player_cards;
-        if (hand.Count == 0 || UserCards.Count == 0)
-        {
-            Match.StartWinPopup();
-            return;
-        }
-        var card = MendChoice(0, _robomove.RobotChooseCard(0), hand);
-        for (var i = 0; i < UserCards.Count; i++)
-        {
-            if (!ReferenceEquals(UserCards[i]._card, card)) continue;
-            UserCards[i].ThrowCard();
-            return;
-        }
-        Log.Warning($"Autoplay: no view of {card.card_name} in the hand; playing the first view.");
-        UserCards[0].ThrowCard();
-    }
-
-    private int HighIndex()
-    {
-        for (var i = 0; i < _DeckCardlist.Count; i++)
-            if (_DeckCardlist[i].isHigh) return i;
-        return -1;
+        for (var i = 0; i < _DeckCardlist.Count && i < _DeckCARDCELLlist.Count; i++)
+            if (_DeckCardlist[i]._deckindex == seat) return _DeckCARDCELLlist[i].Node;
+        return null;
     }
 
     private static Vector3 Uniform(float s) => new(s, s, 1f);

@@ -19,18 +19,21 @@ public sealed partial class CardDistribution
         _DeckCardlist.Add(obj._card);
         UserCards.Remove(obj);
 
+        var angleOnScreen = ScreenAngle(view);
         view.SetParent(DeckcardParent, keepWorldPosition: true);
         view.SetAsLastSibling();
-        view.LocalEulerAngles = Vector3.Zero;
         obj.SetSize(CardCell.TableSize);
         PlayThrowSound(obj._card);
 
         var spot = thrownCardRef[0];
         var data = new ChangeParent { Cell = obj, Id = id, isMy = false };
-        view.ScaleTo(spot.LocalScale, 0.5f);
-        view.RotateTo(new Vector3(spot.LocalEulerAngles.X, 0f, World.Random.Range(-185f, -175f)), 0.43f)
-            .SetDelay(0.07f).SetEase(Ease.EaseOutExpo);
-        view.MoveTo(spot.WorldPosition, 0.5f).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
+        view.ScaleTo(spot.LocalScale, Timing.ThrowFlight);
+        var landing = new Vector3(spot.LocalEulerAngles.X, 0f, World.Random.Range(-185f, -175f));
+        // The trick layer is turned: the card keeps the angle it shows on screen until its spin starts,
+        // and spins the short way round to its landing angle.
+        view.LocalEulerAngles = new Vector3(0f, 0f, NearestTurn(angleOnScreen - ScreenAngle(DeckcardParent), landing.Z));
+        view.RotateTo(landing, Timing.HumanSpin).SetDelay(Timing.HumanSpinDelay).SetEase(Ease.EaseOutExpo);
+        view.MoveTo(spot.WorldPosition, Timing.ThrowFlight).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
 
         UpdateUserCards(true);
         RearrangeUserCards();
@@ -55,4 +58,16 @@ public sealed partial class CardDistribution
         for (var i = 0; i < UserCards.Count; i++)
             if (UserCards[i]._card.card_type != suit) UserCards[i].TintDisabled();
     }
+
+    /// <summary>The turn of a node on screen, in degrees: its own and every parent's.</summary>
+    private static float ScreenAngle(Node node)
+    {
+        var degrees = 0f;
+        for (var n = node; n is not null; n = n.Parent) degrees += n.LocalEulerAngles.Z;
+        return degrees;
+    }
+
+    /// <summary><paramref name="degrees"/> moved by whole turns to within half a turn of <paramref name="target"/>.</summary>
+    private static float NearestTurn(float degrees, float target) =>
+        target + ((degrees - target) % 360f + 540f) % 360f - 180f;
 }

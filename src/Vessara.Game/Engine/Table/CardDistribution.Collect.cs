@@ -10,6 +10,7 @@ public sealed partial class CardDistribution
     {
         var index = TrickRules.WinningIndex(_DeckCardlist, isHukamOpen, hukamType);
         if (index < 0) return;
+        highIndex = index;
         var high = _DeckCardlist[index];
         Log.Info("HighCard : " + high.card_name);
         for (var i = 0; i < _DeckCardlist.Count; i++)
@@ -28,7 +29,8 @@ public sealed partial class CardDistribution
     /// </summary>
     private void PlayThrowSound(CARD played)
     {
-        var high = HighIndex();
+        // The card just played is not weighed yet: the winner so far is the one before it.
+        var high = highIndex;
         var low = high >= 0 && string.Compare(_DeckCardlist[high].card_name, played.card_name, CultureInfo.InvariantCulture, CompareOptions.None) > 0;
         Game?.PlaySFX(low ? GameUtility.Sfx.CardThrowLow : GameUtility.Sfx.CardThrow);
     }
@@ -36,33 +38,34 @@ public sealed partial class CardDistribution
     /// <summary>The winner takes the trick: the cards fly to its avatar, then are scored.</summary>
     public void DestroyFourDeckCardWithAnimation()
     {
-        var high = HighIndex();
-        if (high >= 0) First_Turn = _DeckCardlist[high]._deckindex;
+        var trick = ResolvedTrick;
+        if (trick.Winner >= 0) First_Turn = trick.Winner;
         Match.StartIndicate(-1);
         var target = backCardRef[First_Turn].WorldPosition;
         for (var k = 0; k < _DeckCARDCELLlist.Count; k++)
         {
             var view = _DeckCARDCELLlist[k].Node;
-            view.MoveTo(target, 0.3f).SetDelay(0.05f * k);
-            view.ScaleTo(Uniform(0.3f), 0.2f).SetDelay(0.05f * k);
+            view.MoveTo(target, Timing.CollectFlight).SetDelay(Timing.CollectStagger * k);
+            view.ScaleTo(Uniform(0.3f), Timing.CollectShrink).SetDelay(Timing.CollectStagger * k);
         }
-        Invoke(DestroyCards, 0.6f);
+        Invoke(DestroyCards, Timing.Collected);
     }
 
     public void DestroyCards()
     {
         var match = Match;
-        match.UpdateScore(First_Turn);
-        if (TrickScored is not null)
-        {
-            var points = 0;
-            for (var i = 0; i < _DeckCardlist.Count; i++) points += CardPoints.Of(_DeckCardlist[i].card_value);
-            RaiseTrickScored(First_Turn, points);
-        }
+        var trick = ResolvedTrick;
+        match.UpdateScore(trick);
+        RaiseTrickScored(trick);
         for (var i = 0; i < _DeckCARDCELLlist.Count; i++) _DeckCARDCELLlist[i].Node.Destroy();
         _DeckCARDCELLlist = new List<CardCell>();
         _DeckCardlist = new List<CARD>();
+        resolvedTrick = null;
+        highIndex = -1;
         if (UserCards.Count > 0) StartCoroutine(NextCardThrow(First_Turn));
         else match.StartWinPopup();
     }
+
+    /// <summary>The full trick on the table, resolved the first time it is asked for and kept until it is collected.</summary>
+    private TrickResult ResolvedTrick => resolvedTrick ??= TrickResult.Of(_DeckCardlist, isHukamOpen, hukamType);
 }

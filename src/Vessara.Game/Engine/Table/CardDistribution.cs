@@ -3,8 +3,8 @@ using Vessara.Runtime;
 namespace Vessara.Game;
 
 /// <summary>
-/// The table engine of the playing scene: the deal and the trump (Engine/Deal), the turns, the plays
-/// and the collection of tricks (Engine/Tricks). One per scene, reached through <see cref="Inst"/>.
+/// The table engine of the playing scene: the deal and the trump (Deck, Trump), the turns, the plays and
+/// the collection of tricks (Turns, HumanPlay, RobotPlay, Collect, Reset). One per scene, reached through <see cref="Inst"/>.
 /// </summary>
 public sealed partial class CardDistribution : Component, IRobotTableView
 {
@@ -31,6 +31,11 @@ public sealed partial class CardDistribution : Component, IRobotTableView
     public CardType hukamType;
     public bool isbrokehukum;
     public bool isHukamOpen;
+
+    /// <summary>Index in <see cref="_DeckCardlist"/> of the card winning the trick so far; -1 while the table is empty.</summary>
+    private int highIndex = -1;
+
+    private TrickResult? resolvedTrick;
 
     /// <summary>Deals started in this scene; the deal in progress has index <c>DealCount - 1</c>.</summary>
     public int DealCount { get; private set; }
@@ -90,9 +95,9 @@ public sealed partial class CardDistribution : Component, IRobotTableView
         if (CardPlaying is { } handler) handler(seat, card, _DeckCardlist.ToArray(), hand.ToArray());
     }
 
-    private void RaiseTrickScored(int winner, int points)
+    private void RaiseTrickScored(TrickResult trick)
     {
-        if (TrickScored is { } handler) handler(winner, _DeckCardlist.ToArray(), points);
+        if (TrickScored is { } handler) handler(trick.Winner, _DeckCardlist.ToArray(), trick.Points);
     }
 
     private void RaiseHandsSorted()

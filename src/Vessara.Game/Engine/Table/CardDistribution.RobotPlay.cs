@@ -37,9 +37,9 @@ public sealed partial class CardDistribution
 
         var spot = thrownCardRef[id];
         var data = new ChangeParent { Cell = cell, Id = id, isMy = false };
-        view.RotateTo(spot.LocalEulerAngles, 0.5f);
-        view.ScaleTo(spot.LocalScale, 0.5f);
-        view.MoveTo(spot.WorldPosition, 0.5f).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
+        view.RotateTo(spot.LocalEulerAngles, Timing.ThrowFlight);
+        view.ScaleTo(spot.LocalScale, Timing.ThrowFlight);
+        view.MoveTo(spot.WorldPosition, Timing.ThrowFlight).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
         updateHighCardList();
     }
 

@@ -5,7 +5,7 @@ namespace Vessara.Game;
 
 public sealed partial class CardDistribution
 {
-    private static readonly WaitForSeconds RevealPause = new(1f);
+    private static readonly WaitForSeconds RevealPause = new(Timing.TrumpShown);
 
     /// <summary>Reveals the trump card of seat <paramref name="id"/> after <paramref name="time"/> seconds and sorts every hand.</summary>
     public IEnumerator OpenHukam(int id, float time)
@@ -27,7 +27,7 @@ public sealed partial class CardDistribution
     public IEnumerator OpenHukamCompleted()
     {
         yield return RevealPause;
-        Invoke(StartFirstTurn, 0.5f);
+        Invoke(StartFirstTurn, Timing.FirstTurnAfterTrump);
         RearrangeUserCards();
     }
 

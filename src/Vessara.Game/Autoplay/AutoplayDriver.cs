@@ -1,0 +1,99 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// Plays the human's part for a demo or a run with nobody at the keyboard: it watches the screens and presses
+/// what a player would press, after a look. Quick play on the dashboard; on the table a card chosen by the
+/// robots' rules; continue after a drawn deal; after a match, play again or back to the dashboard. It lives
+/// beside the game across scenes; the controllers know nothing of it.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    /// <summary>After a match: play again at the same table (soak and simulation runs) or go back to the dashboard (the demo).</summary>
+    public bool PlaysAgain;
+
+    // What has been answered, so each screen is pressed once: a dashboard, and turns, deals and results by table and deal.
+    private Dashboard? dashboardAnswered;
+    private (CardDistribution? Table, int Deal, int Cards) turnAnswered;
+    private (CardDistribution? Table, int Deal) roundAnswered;
+    private (CardDistribution? Table, int Deal) resultAnswered;
+
+    /// <summary>Puts a driver into <paramref name="world"/>, kept across scene loads.</summary>
+    public static AutoplayDriver Install(World world, bool playsAgain = false)
+    {
+        var node = world.CreateNode("Autoplay");
+        node.MarkSurvivesSceneLoad();
+        var driver = node.AddComponent<AutoplayDriver>();
+        driver.PlaysAgain = playsAgain;
+        return driver;
+    }
+
+    // After every routine, timer and tween of the frame, so a screen that opened in this frame is answered at once.
+    protected override void LateUpdate()
+    {
+        if (Dashboard.Inst is { } dashboard && dashboard != dashboardAnswered)
+        {
+            dashboardAnswered = dashboard;
+            Invoke(PressPlayNow, AutoplayTiming.DashboardLook);
+        }
+        if (PlayingScript.Inst is not { } match || CardDistribution.Inst is not { } table) return;
+        var deal = table.DealCount;
+        if (match.isMyTurn && turnAnswered != (table, deal, table.UserCards.Count))
+        {
+            turnAnswered = (table, deal, table.UserCards.Count);
+            Invoke(PlayACard, Random.Range(AutoplayTiming.ThinkMin, AutoplayTiming.ThinkMax));
+        }
+        if (match.RoundPopup is { } round && round.btnContinue.ActiveInHierarchy && roundAnswered != (table, deal))
+        {
+            roundAnswered = (table, deal);
+            Invoke(PressContinue, AutoplayTiming.RoundLook);
+        }
+        if (match.WinnerPopup is { } result && result.winnerPopupUI.Node.ActiveInHierarchy && resultAnswered != (table, deal))
+        {
+            resultAnswered = (table, deal);
+            Invoke(ChooseAfterTheMatch, AutoplayTiming.ResultLook);
+        }
+    }
+
+    private void PressPlayNow()
+    {
+        if (Dashboard.Inst is { } dashboard && dashboard == dashboardAnswered) dashboard.PlayNowButton.Press();
+    }
+
+    /// <summary>Plays the card the robots' rules choose for seat 0, or the first card the hand lets be played.</summary>
+    private void PlayACard()
+    {
+        if (PlayingScript.Inst is not { isMyTurn: true } || CardDistribution.Inst is not { } table) return;
+        var choice = table._robomove.RobotChooseCard(0);
+        CardCell? playable = null;
+        foreach (var cell in table.UserCards)
+        {
+            if (!cell.TakesInput) continue;
+            if (ReferenceEquals(cell._card, choice))
+            {
+                cell.ThrowCard();
+                return;
+            }
+            playable ??= cell;
+        }
+        if (playable is null) return;
+        Log.Warning($"Autoplay: {choice?.card_name} cannot be played from the hand; playing {playable._card.card_name}.");
+        playable.ThrowCard();
+    }
+
+    private void PressContinue()
+    {
+        if (PlayingScript.Inst?.RoundPopup is { } round && round.btnContinue.ActiveInHierarchy) Press(round.btnContinue);
+    }
+
+    private void ChooseAfterTheMatch()
+    {
+        if (PlayingScript.Inst?.WinnerPopup is not { } result || !result.winnerPopupUI.Node.ActiveInHierarchy) return;
+        var name = PlaysAgain ? WinnerPopupLayout.PlayAgainName : WinnerPopupLayout.DashboardName;
+        if (result.winnerPopupUI.Node.Find(name) is { } button) Press(button);
+        else Log.Warning($"Autoplay: the result screen has no {name} button.");
+    }
+
+    private static void Press(Node node) => node.GetComponent<Button>()?.Press();
+}
