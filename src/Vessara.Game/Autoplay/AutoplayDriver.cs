@@ -4,7 +4,8 @@ namespace Vessara.Game;
 
 /// <summary>
 /// Plays the human's part for a demo or a run with nobody at the keyboard: it watches the screens and presses
-/// what a player would press, after a look. Quick play on the dashboard; on the table a card chosen by the
+/// what a player would press, after a look. The daily wheel's spin, collect and continue; quick play on the
+/// dashboard; on the table a card chosen by the
 /// robots' rules; continue after a drawn deal; after a match, play again or back to the dashboard. It lives
 /// beside the game across scenes; the controllers know nothing of it.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class AutoplayDriver : Component
 
     // What has been answered, so each screen is pressed once: a dashboard, and turns, deals and results by table and deal.
     private Dashboard? dashboardAnswered;
+    private DailyBonusStep bonusAnswered;
     private (CardDistribution? Table, int Deal, int Cards) turnAnswered;
     private (CardDistribution? Table, int Deal) roundAnswered;
     private (CardDistribution? Table, int Deal) resultAnswered;
@@ -32,6 +34,7 @@ public sealed class AutoplayDriver : Component
     // After every routine, timer and tween of the frame, so a screen that opened in this frame is answered at once.
     protected override void LateUpdate()
     {
+        AnswerTheDailyBonus();
         if (Dashboard.Inst is { } dashboard && dashboard != dashboardAnswered)
         {
             dashboardAnswered = dashboard;
@@ -54,6 +57,25 @@ public sealed class AutoplayDriver : Component
             resultAnswered = (table, deal);
             Invoke(ChooseAfterTheMatch, AutoplayTiming.ResultLook);
         }
+    }
+
+    private enum DailyBonusStep { None, Spun, Collected, WentOn }
+
+    private void AnswerTheDailyBonus()
+    {
+        if (DailyBonusUI.Inst is not { } bonus || DailyWheel.Inst is not { } wheel || bonus._rect.IsTweening()) return;
+        var next = bonusAnswered switch
+        {
+            DailyBonusStep.None when bonus.show == 1 && wheel.spinBTN.CanPress => wheel.spinBTN.Node,
+            DailyBonusStep.Spun when wheel.prizeValue > 0 && wheel.CollectBox.LocalPosition.Y > -200f && !wheel.CollectBox.IsTweening() =>
+                wheel.CollectBox.FindPath("CollectButtons/Collect"),
+            DailyBonusStep.Collected when bonus.show == 2 && bonus.options.Node.LocalPosition.Y == 0f && !bonus.options.Node.IsTweening() =>
+                bonus.options.Node.Find("skip"),
+            _ => null,
+        };
+        if (next is null) return;
+        bonusAnswered++;
+        Invoke("daily bonus", () => Press(next), AutoplayTiming.DashboardLook);
     }
 
     private void PressPlayNow()

@@ -27,6 +27,18 @@ public class AutoplayDriverTests
     }
 
     [Fact]
+    public void TheDemoSpinsADueDailyWheelCollectsAndGoesOnToTheDashboard()
+    {
+        using var shell = new ShellWorld(new SeededRandom(6), new GameOptions { Autoplay = true }, host =>
+            host.World.Store.SetString(StoredKeys.LaunchDate, "2000-01-01 12:00:00"));
+
+        Assert.True(shell.Host.RunUntil(() => shell.Scene == GameUtility.Scenes.Dashboard, 60), "the demo stayed at the daily wheel");
+
+        Assert.Contains((int)(shell.Me.chip - 150000), DailyBonusLayout.Prizes);
+        Assert.Equal(0, shell.World.Log.ErrorCount);
+    }
+
+    [Fact]
     public void TheDriverPlaysALegalCardOnlyOnTheHumansTurnAfterARobotsThought()
     {
         using var table = new Engine.TableFixture(seed: 9, autoplay: true).Load(t => t.First_Turn = 1);
