@@ -7,8 +7,8 @@ public static class GameBoot
 {
     public static void Start(World world, GameOptions options)
     {
-        PlatformServices.RegisterDefaults(world);
         world.Services.Register(options);
+        PlatformServices.RegisterDefaults(world);
         RegisterScenes(world);
         world.Scenes.Load(GameUtility.Scenes.First);
     }

@@ -39,6 +39,7 @@ public static class GameUtilityLayout
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
+        AdsLayout.Build(world, node);
         return node;
     }
 }
