@@ -38,6 +38,7 @@ public static class GameUtilityLayout
         game.PlayOnTable = TableListLayout.Build;
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
+        game.freeCoinPrefab = FreeCoinsLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         AdsLayout.Build(world, node);
         return node;
