@@ -16,7 +16,7 @@ public static class SpinnerLayout
     private static readonly Vector2 PanelSize = new(900f, 640f);
     private static readonly Vector3 WheelAt = new(-170f, -30f, 0f);
     private const float WheelSize = 460f;
-    private const float LabelRadius = 112f;
+    private const float LabelRadius = 100f;
 
     public static Node Build(World world, Node parent)
     {
@@ -30,15 +30,15 @@ public static class SpinnerLayout
         title.Shadow = true;
         var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 272f, 0f), "red", 34f);
 
-        var sparkles = BuildSparkles(world, panel);
+        // The sparkles stay with the screen, not the sliding panel, so none are left behind as it comes in.
+        var sparkles = BuildSparkles(world, root);
         var wheel = BuildWheel(world, panel);
-        UiKit.Art(world, "Pointer", panel, "UI/wheel_pointer", new Vector2(58f, 75f), WheelAt + new Vector3(0f, WheelSize / 2f - 12f, 0f));
 
         var pitch = UiKit.Label(world, "Pitch", panel, "Watch a short advert, then spin the wheel for up to 5,000 coins.", 28f,
             new Vector2(320f, 160f), new Vector3(250f, 70f, 0f));
         pitch.Wrap = true;
         var spin = UiKit.Button(world, "spin", panel, "SPIN", new Vector2(260f, 96f), new Vector3(250f, -120f, 0f), "gold", 44f);
-        spin.Interactable = false;
+        SpinWheel.SetClickable(spin, false);
 
         var cover = UiKit.Panel(world, "Cover", panel, new Vector2(WheelSize + 20f, WheelSize + 20f), WheelAt).Node;
         UiKit.Art(world, "Coin", cover, "UI/coin", new Vector2(110f, 110f), new Vector3(0f, 90f, 0f));
@@ -46,6 +46,7 @@ public static class SpinnerLayout
             new Vector3(0f, -10f, 0f), bold: true);
         lockText.Wrap = true;
         var watch = UiKit.Button(world, "watchAd", cover, "Watch Ad", new Vector2(260f, 84f), new Vector3(0f, -120f, 0f), "green", 34f);
+        UiKit.Art(world, "Pointer", panel, "UI/wheel_pointer", new Vector2(58f, 75f), WheelAt + new Vector3(0f, WheelSize / 2f - 12f, 0f));
 
         var spinner = root.AddComponent<SpinnerScript>();
         spinner.popup = panel;
@@ -81,9 +82,9 @@ public static class SpinnerLayout
         return wheel;
     }
 
-    private static ParticleEmitter BuildSparkles(World world, Node panel)
+    private static ParticleEmitter BuildSparkles(World world, Node root)
     {
-        var node = UiKit.Node(world, "Sparkles", panel, Vector2.Zero, WheelAt + new Vector3(0f, -WheelSize / 2f, 0f));
+        var node = UiKit.Node(world, "Sparkles", root, Vector2.Zero, WheelAt + new Vector3(0f, -WheelSize / 2f, 0f));
         var sparkles = node.AddComponent<ParticleEmitter>();
         sparkles.Seed(57);
         sparkles.SetCapacity(60);
@@ -94,7 +95,7 @@ public static class SpinnerLayout
         sparkles.Gravity = -80f;
         sparkles.Size = (10f, 22f);
         sparkles.Life = (1.4f, 2.4f);
-        sparkles.SpawnWidth = WheelSize;
+        sparkles.SpawnWidth = WheelSize / 2f - 40f;
         return sparkles;
     }
 }

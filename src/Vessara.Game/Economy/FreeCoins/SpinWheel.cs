@@ -29,7 +29,7 @@ public sealed class SpinWheel : Component
     {
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.WheelSpin);
         anglePerItem = 360 / WeelPrize.Count;
-        spinBTN.Interactable = false;
+        SetClickable(spinBTN, false);
         randomTime = Random.Range(20, 25);
         var b = Random.Range(0, WeelPrize.Count);
         StartCoroutine(SpinTheWheel(4 * randomTime, anglePerItem * b + 360 * randomTime));
@@ -66,4 +66,13 @@ public sealed class SpinWheel : Component
     }
 
     public void CompleteSpin() => SpinnerScript.Inst?.CompleteSpin();
+
+    private static readonly Color Unclickable = new(0.55f, 0.55f, 0.55f);
+
+    /// <summary>Makes a spin button clickable or not, greyed while it waits, so the player sees when a spin is free.</summary>
+    public static void SetClickable(Button button, bool clickable)
+    {
+        button.Interactable = clickable;
+        if (button.Node.GetComponent<Image>() is { } image) image.Color = clickable ? Color.White : Unclickable;
+    }
 }

@@ -88,14 +88,14 @@ public sealed class SpinnerScript : Component
     public void spinItCallback()
     {
         if (IsDestroyed) return;
-        SpinBtn.Interactable = true;
+        SpinWheel.SetClickable(SpinBtn, true);
         TableObj.MoveLocalTo(new Vector3(TableObj.LocalPosition.X, -1000f, 0f), 0.4f).SetEase(Ease.EaseInBack);
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.CoverSlide);
     }
 
     public void CompleteSpin()
     {
-        SpinBtn.Interactable = false;
+        SpinWheel.SetClickable(SpinBtn, false);
         closeBtn.Interactable = true;
         if (Dashboard.Inst is { } dashboard) dashboard._coinBlastParticle.Emit(PrizeBurstCount);
         if (GameUtility.Inst is { } game)
@@ -109,7 +109,7 @@ public sealed class SpinnerScript : Component
 
     public void onCloseScreen()
     {
-        SpinBtn.Interactable = false;
+        SpinWheel.SetClickable(SpinBtn, false);
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
         particles.Stop();
         popup.MoveLocalTo(new Vector3(popup.LocalPosition.X, -1000f, 0f), 0.4f).SetEase(Ease.EaseInBack);
