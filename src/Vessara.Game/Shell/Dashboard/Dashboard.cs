@@ -40,6 +40,7 @@ public sealed partial class Dashboard : Component
         game._tableInfo = new TableInfo();
         SetDashBoardData();
         UpdateQuestNotification();
+        if (!game.fromSplash) AfterMatchOffer.Run(this, game);
         game.fromSplash = false;
         game.isWongame = false;
         if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(PressPlayNow, AutoplayDelay);
