@@ -36,7 +36,7 @@ public static class AlertLayout
         for (var i = 0; i < ButtonSpecs.Length; i++)
         {
             var (name, label, style) = ButtonSpecs[i];
-            var button = UiKit.Button(world, name, panel, label, new Vector2(190f, 76f), new Vector3(0f, -120f, 0f), style, 26f);
+            var button = UiKit.Button(world, name, panel, label, new Vector2(176f, 76f), new Vector3(0f, -120f, 0f), style, 26f);
             button.OnClick += () => alert.OnAlertButtonClick(name);
             button.Node.SetActive(false);
             buttons[i] = button.Node;

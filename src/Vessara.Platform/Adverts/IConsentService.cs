@@ -1,15 +1,5 @@
 namespace Vessara.Platform;
 
-/// <summary>Whether the player must be asked for consent to personalised adverts.</summary>
-public enum ConsentStatus { Unknown, NotRequired, Required, Obtained }
-
-/// <summary>A consent form ready to show.</summary>
-public interface IConsentForm
-{
-    /// <summary>Shows the form; the answer carries an error message when the dismissal failed.</summary>
-    void Show(Action<string?> onDismissed);
-}
-
 /// <summary>The advert network's consent service.</summary>
 public interface IConsentService
 {
