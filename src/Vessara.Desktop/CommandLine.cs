@@ -6,7 +6,7 @@ namespace Vessara.Desktop;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: vessara [--help] [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--showcase]\n" +
+        "usage: vessara [--help] [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--ads instant] [--showcase]\n" +
         "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT] [--log FILE]";
 
     /// <summary>True when the user asked what the options are, wherever among the arguments.</summary>
@@ -52,7 +52,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--seed" or "--speed" or "--size" or "--screenshot" or "--exit-after";
+        name is "--data-dir" or "--seed" or "--speed" or "--size" or "--screenshot" or "--exit-after" or "--ads";
 
     private static LaunchOptions? Apply(LaunchOptions options, string name, string value) => name switch
     {
@@ -64,6 +64,7 @@ internal static class CommandLine
         "--speed" => PositiveNumber(value, MaximumSpeed) is { } speed && speed > 0 ? options with { Speed = speed } : null,
         "--exit-after" => PositiveNumber(value, double.MaxValue) is { } seconds ? options with { ExitAfter = seconds } : null,
         "--size" => WindowSize(value) is var (w, h) ? options with { Width = w, Height = h } : null,
+        "--ads" => value == "instant" ? options with { AdsInstant = true } : null,
         _ => null,
     };
 

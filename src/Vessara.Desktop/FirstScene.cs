@@ -10,6 +10,6 @@ internal static class FirstScene
     public static void Start(World world, LaunchOptions options)
     {
         if (options.Showcase) ShowcaseScene.Start(world);
-        else GameBoot.Start(world, new GameOptions { Autoplay = options.Autoplay });
+        else GameBoot.Start(world, new GameOptions { Autoplay = options.Autoplay, AdvertsInstant = options.AdsInstant });
     }
 }

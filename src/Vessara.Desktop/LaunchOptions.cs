@@ -20,4 +20,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The human's seat and the waiting popups play by themselves.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Rewarded adverts finish the moment they are shown.</summary>
+    public bool AdsInstant { get; init; }
 }

@@ -7,6 +7,7 @@ public static class GameBoot
 {
     public static void Start(World world, GameOptions options)
     {
+        world.Services.Register(options);
         PlatformServices.RegisterDefaults(world);
         if (options.Autoplay) AutoplayDriver.Install(world);
         RegisterScenes(world);

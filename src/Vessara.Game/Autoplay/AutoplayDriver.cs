@@ -75,8 +75,11 @@ public sealed class AutoplayDriver : Component
         };
         if (next is null) return;
         bonusAnswered++;
-        Invoke("daily bonus", () => Press(next), AutoplayTiming.DashboardLook);
+        PressAfterALook(next);
     }
+
+    // Kept apart from the per-frame check: a closure there would be allocated on every frame, pressed or not.
+    private void PressAfterALook(Node button) => Invoke("daily bonus", () => Press(button), AutoplayTiming.DashboardLook);
 
     private void PressPlayNow()
     {

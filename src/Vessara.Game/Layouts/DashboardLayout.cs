@@ -14,6 +14,7 @@ public static class DashboardLayout
         DashboardHeaderLayout.Build(world, root, dashboard);
         DashboardMenuLayout.Build(world, root, dashboard);
         DashboardFooterLayout.Build(world, root, dashboard);
+        SpinnerLayout.Build(world, root);
         dashboard.dashboardPrefebUI = UiKit.Node(world, "DashboardPopups", root, World.CanvasSize);
         DashboardHeaderLayout.BuildCoinBurst(world, root, dashboard);
         world.Instantiate(PreloaderLayout.Build, root);

@@ -38,7 +38,9 @@ public static class GameUtilityLayout
         game.PlayOnTable = TableListLayout.Build;
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
+        game.freeCoinPrefab = FreeCoinsLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
+        AdsLayout.Build(world, node);
         return node;
     }
 }

@@ -9,6 +9,9 @@ public static class PlatformServices
     /// <summary>The store's details page; the application identifier is added as the query key "id".</summary>
     public const string StoreDetailsAddress = "https://play.google.com/store/apps/details";
 
+    /// <summary>The desktop adverts' own random source starts here, so a run's adverts load and fail alike every time.</summary>
+    public const int AdvertSeed = 7919;
+
     public static void RegisterDefaults(World world)
     {
         var log = world.Log;
@@ -19,6 +22,17 @@ public static class PlatformServices
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
         RegisterIfMissing<ILocalNotifications>(world, () => new NotificationSchedule(world.DataFolder, log));
+        RegisterAdverts(world);
+    }
+
+    private static void RegisterAdverts(World world)
+    {
+        var options = world.Services.TryGet<GameOptions>();
+        var stage = new Lazy<AdvertStage>(() => AdvertStage.Install(world,
+            new AdvertSettings { Instant = options?.AdvertsInstant == true, WatchToEnd = options?.Autoplay == true }, AdvertSeed));
+        RegisterIfMissing<IAdvertUnitNetwork>(world, () => new DesktopUnitNetwork(stage.Value));
+        RegisterIfMissing<IAdvertPlacementNetwork>(world, () => new DesktopPlacementNetwork(stage.Value));
+        RegisterIfMissing<IConsentService>(world, () => new DesktopConsentService(stage.Value));
     }
 
     private static void RegisterIfMissing<T>(World world, Func<T> create) where T : class

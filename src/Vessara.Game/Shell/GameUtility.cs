@@ -62,6 +62,7 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? alertPrefeb;
     public Func<World, Node>? ChipsMc;
     public Func<World, Node>? questPopup;
+    public Func<World, Node>? freeCoinPrefab;
 
     // Assets placed by the layout
     public Sprite? gameIcon;

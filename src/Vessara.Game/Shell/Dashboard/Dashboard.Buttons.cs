@@ -23,6 +23,12 @@ public sealed partial class Dashboard
             case "share":
                 ShareGame(game);
                 break;
+            case "gift":
+                OpenScreen(game.freeCoinPrefab, name);
+                break;
+            case "freechips":
+                SpinnerScript.Inst?.Reopen();
+                break;
         }
     }
 

@@ -37,6 +37,7 @@ public sealed partial class Dashboard : Component
         game._tableInfo = new TableInfo();
         SetDashBoardData();
         UpdateQuestNotification();
+        if (!game.fromSplash) AfterMatchOffer.Run(this, game);
         game.fromSplash = false;
         game.isWongame = false;
     }

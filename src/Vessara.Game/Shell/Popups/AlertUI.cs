@@ -16,6 +16,7 @@ public sealed class AlertUI : PopupScreen
         public const int Free = 4;
         public const int SignIn = 5;
         public const int SignInCancel = 6;
+        public const int WatchAd = 7;
     }
 
     public static AlertUI? Inst { get; private set; }
@@ -37,12 +38,23 @@ public sealed class AlertUI : PopupScreen
         if (Inst == this) Inst = null;
     }
 
-    /// <summary>Fills the alert and shows the named buttons.</summary>
+    /// <summary>Space between buttons shown side by side.</summary>
+    public const float ButtonGap = 14f;
+
+    /// <summary>Fills the alert and shows the named buttons, side by side and centred in the order given.</summary>
     public AlertUI Show(string titleText, string message, params int[] buttons)
     {
         title.Value = titleText;
         msg.Value = message;
-        foreach (var index in buttons) ButtonObjs[index].SetActive(true);
+        var row = buttons.Sum(i => ButtonObjs[i].Size.X) + ButtonGap * (buttons.Length - 1);
+        var x = -row / 2f;
+        foreach (var index in buttons)
+        {
+            var button = ButtonObjs[index];
+            button.SetActive(true);
+            button.LocalPosition = button.LocalPosition with { X = x + button.Size.X / 2f };
+            x += button.Size.X + ButtonGap;
+        }
         return this;
     }
 
@@ -63,7 +75,33 @@ public sealed class AlertUI : PopupScreen
             case "no":
                 onCloseScreen();
                 break;
+            case "free":
+                if (game?.freeCoinPrefab is { } offer) World.Instantiate(offer, Dashboard.Inst?.dashboardPrefebUI ?? game.PopupParent);
+                onCloseScreen();
+                break;
+            case "watchad":
+                WatchAdvert();
+                break;
         }
+    }
+
+    private void WatchAdvert()
+    {
+        if (AdsManager.Inst is { isRewardAdAvailable: true } ads)
+        {
+            ads.onRewardCompletCallback = watchAndSpinCallback;
+            ads.showRewardAd();
+            return;
+        }
+        GameUtility.Inst?.ShowToastMsg(SpinnerScript.NoAdvertText, 2);
+        onCloseScreen();
+    }
+
+    /// <summary>The advert was watched: the free-coins wheel opens already uncovered and spins.</summary>
+    public void watchAndSpinCallback()
+    {
+        SpinnerScript.Inst?.SpinUncovered();
+        if (!IsDestroyed) onCloseScreen();
     }
 
     public void LoadDashboard() => GameUtility.Inst?.LoadNextScene(GameUtility.Scenes.Dashboard);

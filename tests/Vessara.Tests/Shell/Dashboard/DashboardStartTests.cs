@@ -53,9 +53,8 @@ public sealed class DashboardStartTests
     [InlineData(true, 150000, 150000)]
     [InlineData(true, 100000, 150000)]
     [InlineData(true, 200000, 150000)]
-    [InlineData(false, 140000, 150000)]
-    [InlineData(false, 150000, 150000)]
-    public void Returning_from_a_match_opens_no_screen_whatever_its_result(bool lost, double coins, double enterCoins)
+    [InlineData(false, 160000, 150000)]
+    public void Returning_from_a_lost_match_or_one_with_a_gain_opens_no_screen(bool lost, double coins, double enterCoins)
     {
         for (var seed = 0; seed < 3; seed++)
         {

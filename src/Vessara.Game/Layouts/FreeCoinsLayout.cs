@@ -1,0 +1,34 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The free-coins offer: a small framed popup that pays 100 coins for one advert.</summary>
+public static class FreeCoinsLayout
+{
+    public static Node Build(World world)
+    {
+        var root = UiKit.Node(world, "FreeCoins", null, World.CanvasSize);
+        var group = root.AddComponent<CanvasGroup>();
+        UiKit.Dimmer(world, root);
+        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", new Vector2(620f, 440f), slice: 48f).Node;
+        panel.LocalScale = new Vector3(0f, 0f, 1f);
+        var title = UiKit.Label(world, "Title", panel, "Free Coins", 42f, new Vector2(500f, 56f), new Vector3(0f, 160f, 0f), UiKit.Gold, bold: true);
+        title.Shadow = true;
+        var close = UiKit.Button(world, "close", panel, "X", new Vector2(64f, 64f), new Vector3(262f, 166f, 0f), "red", 30f);
+        UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(96f, 96f), new Vector3(-90f, 50f, 0f));
+        UiKit.Label(world, "Amount", panel, "+" + EarnFreeCoins.Reward, 64f, new Vector2(200f, 80f), new Vector3(60f, 50f, 0f),
+            UiKit.Gold, bold: true).Shadow = true;
+        UiKit.Label(world, "Pitch", panel, "Watch a short advert and the coins are yours.", 26f, new Vector2(540f, 40f),
+            new Vector3(0f, -40f, 0f));
+        var free = UiKit.Button(world, "free", panel, "Watch Ad", new Vector2(280f, 84f), new Vector3(0f, -135f, 0f), "green", 34f);
+
+        var offer = root.AddComponent<EarnFreeCoins>();
+        offer._BG = group;
+        offer.popup = panel;
+        close.OnClick += () => offer.OnFreeChipsBtnClick("close");
+        free.OnClick += () => offer.OnFreeChipsBtnClick("free");
+        return root;
+    }
+}

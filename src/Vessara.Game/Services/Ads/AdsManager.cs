@@ -1,0 +1,53 @@
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The front of the rewarded adverts: any screen asks it whether an advert is ready, hands it a reward
+/// and asks it to show one; the reward runs only after the advert was watched to its end and closed.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public static AdsManager? Inst { get; private set; }
+
+    /// <summary>The reward of the request under way; every caller sets it before asking for an advert.</summary>
+    public OnRewardedVideoCOMPLETE? onRewardCompletCallback;
+
+    public AdNetworkOneManager? _networkOne_manager;
+    public AdNetworkTwoManager? _networkTwo_manager;
+    public bool adsTestMode;
+    public AdsPriority _rewardPriority = AdsPriority.NetworkOne;
+
+    protected override void Awake() => Inst = this;
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    public bool isRewardAdAvailable =>
+        _networkOne_manager is { IsReady: true } || _networkTwo_manager is { is_reward_ready: true };
+
+    public void showRewardAd()
+    {
+        switch (_rewardPriority)
+        {
+            case AdsPriority.NetworkOne:
+                _ = TryShow(_networkOne_manager) || TryShow(_networkTwo_manager);
+                break;
+            case AdsPriority.NetworkTwo:
+                _ = TryShow(_networkTwo_manager) || TryShow(_networkOne_manager);
+                break;
+        }
+    }
+
+    private bool TryShow(RewardedAdapter? adapter) => adapter is not null && adapter.ShowRewardBasedVideo(OnReward_CompleteCallback);
+
+    /// <summary>Runs when an adapter pays a reward: the counter first, then the screen's reward.</summary>
+    public void OnReward_CompleteCallback()
+    {
+        World.Services.Get<ITrackingCounters>().Submit(["no_of_time_rewarded_ad_click"]);
+        onRewardCompletCallback?.Invoke();
+    }
+}
