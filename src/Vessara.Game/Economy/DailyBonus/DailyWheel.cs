@@ -122,8 +122,16 @@ public sealed class DailyWheel : Component
         CollectBox.MoveLocalTo(new Vector3(CollectBox.LocalPosition.X, CollectBoxShownY, 0f), 0.8f).SetEase(Ease.Spring);
     }
 
-    public void onEarnRewardByWatchAd() =>
-        World.Services.Get<INativeDialog>().Show("Alert", "Reward based video not available! Please try again later.", "Ok", null);
+    public void onEarnRewardByWatchAd()
+    {
+        if (AdsManager.Inst is not { isRewardAdAvailable: true } ads)
+        {
+            World.Services.Get<INativeDialog>().Show("Alert", "Reward based video not available! Please try again later.", "Ok", null);
+            return;
+        }
+        ads.onRewardCompletCallback = EarnDailyBonusFromRewarded;
+        ads.showRewardAd();
+    }
 
     /// <summary>The reward of an advert watched to its end at the collect box.</summary>
     public void EarnDailyBonusFromRewarded()

@@ -10,8 +10,8 @@ public sealed class DailyBonusTests
     private static readonly DateTimeOffset Now = new(2026, 3, 14, 0, 1, 0, TimeSpan.Zero);
 
     /// <summary>A game started at <see cref="Now"/> whose last collection is stored as <paramref name="launchDate"/> (none when null).</summary>
-    private static ShellWorld StartedWith(string? launchDate, IRandomSource? random = null) =>
-        new(random, beforeStart: host =>
+    private static ShellWorld StartedWith(string? launchDate, IRandomSource? random = null, GameOptions? options = null) =>
+        new(random, options, host =>
         {
             host.Calendar!.Set(Now);
             if (launchDate is not null) host.World.Store.SetString(StoredKeys.LaunchDate, launchDate);
@@ -80,5 +80,31 @@ public sealed class DailyBonusTests
         shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst.Node, "Options/skip"));
         Assert.True(shell.Host.RunUntil(() => shell.Scene == GameUtility.Scenes.Dashboard, 2));
         Assert.Equal("155,000", shell.Dashboard.ChipsText.Value);
+    }
+
+    [Theory]
+    [InlineData(true, 150, "Congratulations! You got 150 Coins Bonus.")]
+    [InlineData(false, 0, "Reward based video not available! Please try again later.")]
+    public void The_collect_boxs_advert_adds_a_bonus_in_steps_of_50_once_it_was_watched(bool adverts, int bonus, string message)
+    {
+        var random = new ScriptedRandom(new SeededRandom(2)).EnqueueInt(22, 3, 101);
+        using var shell = StartedWith("2026-03-13 20:00:00", random, new GameOptions { AdvertsInstant = true });
+        shell.Host.Advance(3.5);
+        if (!adverts)
+        {
+            AdsManager.Inst!._networkOne_manager = null;
+            AdsManager.Inst._networkTwo_manager = null;
+        }
+        shell.Host.Tap(DailyWheel.Inst!.spinBTN.Node);
+        shell.Host.FastForward(8);
+
+        shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst!.Node, "CollectBox/CollectButtons/WatchAd"));
+        shell.Host.FastForward(1);
+
+        var dialog = ((NativeDialogOverlay)shell.World.Services.Get<INativeDialog>()).Open!;
+        Assert.Equal(message, ShellWorld.TextOf(dialog, "Message"));
+        Assert.Equal(155000 + bonus, shell.StoredProfile().myInfo.chip);
+        Assert.Equal(adverts ? "150 COINS" : "", DailyWheel.Inst!.WatchAdBonus.Value);
+        Assert.Equal(adverts, DailyWheel.Inst.WatchAdBonusObj.ActiveSelf);
     }
 }
