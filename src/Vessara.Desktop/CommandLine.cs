@@ -7,7 +7,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: vessara [--help] [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--ads instant] [--showcase]\n" +
-        "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT] [--log FILE]";
+        "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT | --table I] [--log FILE]";
 
     /// <summary>True when the user asked what the options are, wherever among the arguments.</summary>
     public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");

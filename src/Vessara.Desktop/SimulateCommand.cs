@@ -70,6 +70,7 @@ internal static class SimulateCommand
                 "--deals" => Count(value, out options.Deals),
                 "--matches" => Count(value, out options.Matches),
                 "--boot" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Boot) && options.Boot is > 0 and <= MaximumBoot,
+                "--table" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Table) && MatchSettlement.IsQuestTable(options.Table),
                 "--log" => (options.LogPath = value).Length > 0,
                 _ => false,
             };

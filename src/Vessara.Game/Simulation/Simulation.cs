@@ -54,10 +54,12 @@ public sealed class Simulation : IDisposable
     public SimulationResult Play()
     {
         // The simulated player is funded for the whole run, so a losing streak never ends it early.
-        game._profileInfo.myInfo.chip = Math.Max(game._profileInfo.myInfo.chip, 2.0 * options.Boot * (options.Matches + options.Deals + 10));
+        game._profileInfo.myInfo.chip = Math.Max(game._profileInfo.myInfo.chip, 2.0 * Boot * (options.Matches + options.Deals + 10));
         chipBefore = game._profileInfo.myInfo.chip;
         game.numOfPlayer = 4;
-        game._tableInfo.boot_amount = options.Boot;
+        game._tableInfo.boot_amount = Boot;
+        game.playTableIndex = options.Table;
+        if (log is not null && QuestManager.Inst is { } quests) quests.QuestAdvanced += log.QuestAdvanced;
         if (!game.LoadGameWithTableInfo()) Result.Violations.Add("the table could not be seated");
 
         var lastProgress = 0.0;
@@ -81,6 +83,8 @@ public sealed class Simulation : IDisposable
         Result.LoggedErrors = World.Log.ErrorCount;
         return Result;
     }
+
+    private long Boot => MatchSettlement.IsQuestTable(options.Table) ? PlayOnTableScript.bootList[options.Table] : options.Boot;
 
     private bool Finished => options.Matches > 0 ? Result.Matches >= options.Matches : Result.Deals >= options.Deals;
 
@@ -138,14 +142,21 @@ public sealed class Simulation : IDisposable
         log?.MatchEnded(result, boot, chipBefore, chipAfter);
         if (result == gameResult.Win) Result.Wins++;
         Result.Matches++;
-        chipBefore = chipAfter;
+        ClaimReadyQuests();
+        chipBefore = game._profileInfo.myInfo.chip;
         MatchFinished?.Invoke(Result);
     }
 
-    /// <summary>Destroys the run's objects before its host, so no controller's <c>Inst</c> outlives the run's world.</summary>
-    public void Dispose()
+    /// <summary>The simulated player claims every quest that is ready after each match, as a player visiting the quest screen would.</summary>
+    private void ClaimReadyQuests()
     {
-        foreach (var node in World.SceneRoot.Children.ToArray()) node.Destroy();
-        host.Dispose();
+        if (QuestManager.Inst is not { } quests) return;
+        foreach (var quest in quests.Quests.Where(q => q.IsReady).ToList())
+        {
+            quests.Claim(quest, game);
+            log?.Claimed(quest, game._profileInfo.myInfo.chip);
+        }
     }
+
+    public void Dispose() => host.Dispose();
 }

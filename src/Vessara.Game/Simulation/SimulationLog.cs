@@ -55,6 +55,18 @@ public sealed class SimulationLog(TextWriter writer)
         End();
     }
 
+    public void QuestAdvanced(Quest quest)
+    {
+        Begin("quest").Number("type", (int)quest.questType).Number("achieved", quest.AchievedValue).Number("target", quest.TargetValue);
+        End();
+    }
+
+    public void Claimed(Quest quest, double chipAfter)
+    {
+        Begin("claim").Number("type", (int)quest.questType).Number("bonus", quest.Bonus).Number("chipAfter", chipAfter);
+        End();
+    }
+
     private SimulationLog Begin(string name)
     {
         line.Clear();

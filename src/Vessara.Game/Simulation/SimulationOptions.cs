@@ -7,5 +7,8 @@ public sealed class SimulationOptions
     public int Deals;
     public int Matches;
     public long Boot = 1000;
+
+    /// <summary>The table of the table list played at (its entry, and its quests advance), or -1 for a table of <see cref="Boot"/> alone.</summary>
+    public int Table = -1;
     public string? LogPath;
 }

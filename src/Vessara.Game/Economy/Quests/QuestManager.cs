@@ -18,6 +18,9 @@ public sealed class QuestManager : Component
 
     public List<Quest> Quests = new();
 
+    /// <summary>Raised when an event counted into a quest, after the list was stored.</summary>
+    public event Action<Quest>? QuestAdvanced;
+
     /// <summary>Quests whose counter reached the target and that wait to be claimed.</summary>
     public int pendingQuestCount => Quests.Count(q => q.IsReady);
 
@@ -62,6 +65,18 @@ public sealed class QuestManager : Component
         var quest = Quests.FirstOrDefault(q => q.questType == questType);
         if (quest is not null) quest.AchievedValue += value;
         SaveData();
+        if (quest is not null) QuestAdvanced?.Invoke(quest);
+    }
+
+    /// <summary>
+    /// Pays a ready quest's bonus and marks it claimed. The coins are stored before the list is, so a
+    /// process killed in between could let the quest be claimed twice, but never spends it unpaid.
+    /// </summary>
+    public void Claim(Quest quest, GameUtility game)
+    {
+        quest.isCompleted = true;
+        CoinGrants.Grant(game, quest.Bonus, $"quest \"{quest.Name}\"");
+        checkAllQuest();
     }
 
     /// <summary>Once every quest is claimed, the whole list starts again from nothing.</summary>

@@ -57,18 +57,12 @@ public sealed class QuestUI : PopupScreen
         }
     }
 
-    /// <summary>
-    /// The bonus is credited and stored with the claim, before the quest list is stored as claimed: a
-    /// process killed in between could let the quest be claimed twice, but never spends it unpaid. The
-    /// dashboard shows the coins arriving once the screen has closed.
-    /// </summary>
+    /// <summary>The bonus is paid and stored with the claim; the dashboard shows the coins arriving once the screen has closed.</summary>
     public void onCollect(Quest _quest)
     {
         if (IsClosing || QuestManager.Inst is not { } quests || GameUtility.Inst is not { } game) return;
-        _quest.isCompleted = true;
         tmp_quest = _quest;
-        CoinGrants.Grant(game, _quest.Bonus, $"quest \"{_quest.Name}\"");
-        quests.checkAllQuest();
+        quests.Claim(_quest, game);
         Vessara.Game.Dashboard.Inst?.UpdateQuestNotification();
         onCloseScreen();
     }
