@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Kills the real game with SIGKILL at random moments of autoplay runs, again and again on one data
 # folder, and checks after each kill that the store still parses and holds exactly the coins of the
-# last "profile stored" line of the log: a kill may cost the moment it lands in, never a stored coin.
+# last "profile stored" line of the log, and every change of coins the log shows was stored by the save
+# after it: a kill may cost the moment it lands in, never a stored coin.
 # Usage: tools/kill-test.sh [KILLS] [MAX_SECONDS]   (default 30 kills, each within 10 s of the start)
 # Needs a Release build (dotnet build -c Release) and python3; runs itself under Xvfb when there is no display.
 set -euo pipefail
@@ -21,11 +22,18 @@ import json, pathlib, re, sys
 folder = pathlib.Path(sys.argv[1])
 logs = sorted(folder.glob("vessara*.log*"), key=lambda p: p.stat().st_mtime)
 stored = None
+changed = None
 for log in logs:
     for line in log.read_text(errors="replace").splitlines():
         m = re.search(r"profile stored: coins=(-?\d+) played=(\d+) won=(\d+)", line)
         if m:
             stored = tuple(int(g) for g in m.groups())
+            if changed is not None and stored[0] != changed:
+                print(f"coins changed to {changed}, but the next save stored {stored[0]}"); sys.exit(1)
+            changed = None
+        m = re.search(r"coins [+-]\d+ \(.*\): balance (-?[\d.]+)", line)
+        if m:
+            changed = int(float(m.group(1)))
 store_file = folder / "settings.json"
 if not store_file.exists():
     if stored is None:
@@ -45,7 +53,7 @@ PY
 }
 
 for kill in $(seq "$kills"); do
-    dotnet "$game" --data-dir "$data" --seed "$kill" --autoplay --speed 25 >/dev/null 2>&1 &
+    dotnet "$game" --data-dir "$data" --seed "$kill" --autoplay --speed 100 >/dev/null 2>&1 &
     pid=$!
     sleep "$(python3 -c "import random; print(round(random.uniform(1.5, $longest), 2))")"
     kill -KILL "$pid" 2>/dev/null || true
