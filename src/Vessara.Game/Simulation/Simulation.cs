@@ -25,7 +25,8 @@ public sealed class Simulation : IDisposable
         this.options = options;
         log = logWriter is null ? null : new SimulationLog(logWriter);
         // Nothing in a match reads the time between due events, so the run may jump straight from one to the next.
-        host = HeadlessHost.Create(new SeededRandom(options.Seed));
+        // The run's store is thrown away with it, so it stays in memory: a run measures the game, not the disk.
+        host = HeadlessHost.Create(new SeededRandom(options.Seed), files: new MemoryFileSystem());
         host.MaxFastStep = 30;
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
