@@ -6,7 +6,7 @@ namespace Vessara.Desktop;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: vessara [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--showcase]\n" +
+        "usage: vessara [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--showcase] [--show-redraws]\n" +
         "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT] [--log FILE]";
 
     private const int MinimumSide = 160;
@@ -21,9 +21,14 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--showcase" or "--autoplay")
+            if (name is "--showcase" or "--autoplay" or "--show-redraws")
             {
-                options = name == "--showcase" ? options with { Showcase = true } : options with { Autoplay = true };
+                options = name switch
+                {
+                    "--showcase" => options with { Showcase = true },
+                    "--autoplay" => options with { Autoplay = true },
+                    _ => options with { ShowRedraws = true },
+                };
                 continue;
             }
             if (!TakesValue(name))

@@ -20,4 +20,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The human's seat and the waiting popups play by themselves.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Shows in the title bar (and the log) how many frames were drawn each second.</summary>
+    public bool ShowRedraws { get; init; }
 }
