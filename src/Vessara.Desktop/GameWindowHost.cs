@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Vessara.Desktop.Hosting;
@@ -126,6 +127,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         GraphicsDevice.Clear(BarColor);
         renderer?.Draw(World, Box);
+        if (drawnVersion < 0) LogStartUp();
         drawnVersion = World.PictureVersion;
         repaintDue = false;
         meter.Drew();
@@ -133,6 +135,13 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (!ExitDue) return;
         if (options.Screenshot is { } file) Screenshot.Save(GraphicsDevice, file, World.Log);
         Exit();
+    }
+
+    /// <summary>Start-up as a player waits for it: from the process starting to the first picture.</summary>
+    private void LogStartUp()
+    {
+        var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        World.Log.Info($"First frame drawn {seconds.ToString("0.000", CultureInfo.InvariantCulture)} s after the process started.");
     }
 
     /// <summary>The quit notice reaches the game once, however the program ends.</summary>
