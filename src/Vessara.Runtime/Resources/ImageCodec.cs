@@ -8,6 +8,8 @@ namespace Vessara.Runtime;
 /// <summary>PNG and JPEG pictures to and from <see cref="Sprite"/> pixels, with no graphics device.</summary>
 public static class ImageCodec
 {
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     /// <summary>
     /// The picture as RGBA whatever its own layout; null, with one log line, when the bytes are not one.
     /// Only the header is read now: the pixels are decoded when first drawn, so a screen waits only for
@@ -32,7 +34,10 @@ public static class ImageCodec
             return null;
         }
 
-        return new Sprite(name, header.Width, header.Height, () => Pixels(data, name, header.Width, header.Height, log));
+        return new Sprite(name, header.Width, header.Height, () => Pixels(data, name, header.Width, header.Height, log))
+        {
+            SourcePng = data.AsSpan().StartsWith(PngSignature) ? data : null,
+        };
     }
 
     private static byte[] Pixels(byte[] data, string name, int width, int height, GameLog log)
@@ -52,8 +57,10 @@ public static class ImageCodec
         return new byte[width * height * 4];
     }
 
+    /// <summary>A picture read from a PNG file gives that file back, sparing the decode and the encode.</summary>
     public static byte[] EncodePng(Sprite sprite)
     {
+        if (sprite.SourcePng is { } png) return png.ToArray();
         using var buffer = new MemoryStream();
         new ImageWriter().WritePng(sprite.Rgba, sprite.Width, sprite.Height, WriteComponents.RedGreenBlueAlpha, buffer);
         return buffer.ToArray();

@@ -37,6 +37,9 @@ public sealed class Sprite
 
     public byte[] Rgba => rgba ??= Decode();
 
+    /// <summary>The PNG file this picture was read from, if it was: the same picture, already encoded.</summary>
+    internal byte[]? SourcePng { get; init; }
+
     /// <summary>Whether the pixels can be let go and decoded again when asked for.</summary>
     public bool CanRedecode => decode is not null;
 

@@ -45,4 +45,15 @@ public sealed class LazyPictureTests
         Assert.All(sprite.Rgba, b => Assert.Equal(0, b));
         Assert.Contains("torn", Assert.Single(log.Recent));
     }
+
+    [Fact]
+    public void A_picture_read_from_a_png_encodes_to_that_file_without_being_decoded()
+    {
+        var png = ImageCodec.EncodePng(new Sprite("p", 3, 3, Pattern(3, 3)));
+        var damaged = png[..(png.Length / 2)];
+
+        // Were the torn picture decoded, its clear pixels would be encoded and a warning logged.
+        Assert.Equal(damaged, ImageCodec.EncodePng(ImageCodec.Decode(damaged, "torn", log)!));
+        Assert.Empty(log.Recent);
+    }
 }
