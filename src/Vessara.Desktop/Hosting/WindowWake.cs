@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Vessara.Runtime;
 
 namespace Vessara.Desktop.Hosting;
 
@@ -37,7 +38,7 @@ internal sealed class WindowWake : IDisposable
     private bool disposed;
 
     /// <summary>Construct after the game, whose construction starts SDL.</summary>
-    public WindowWake(Vessara.Runtime.GameLog log)
+    public WindowWake(GameLog log)
     {
         filter = (_, sdlEvent) =>
         {
