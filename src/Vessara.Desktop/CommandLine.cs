@@ -6,7 +6,7 @@ namespace Vessara.Desktop;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: vessara [--help] [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--ads instant] [--showcase]\n" +
+        "usage: vessara [--help] [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--ads instant] [--showcase] [--show-redraws]\n" +
         "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT | --table I] [--log FILE]";
 
     /// <summary>True when the user asked what the options are, wherever among the arguments.</summary>
@@ -24,9 +24,14 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--showcase" or "--autoplay")
+            if (name is "--showcase" or "--autoplay" or "--show-redraws")
             {
-                options = name == "--showcase" ? options with { Showcase = true } : options with { Autoplay = true };
+                options = name switch
+                {
+                    "--showcase" => options with { Showcase = true },
+                    "--autoplay" => options with { Autoplay = true },
+                    _ => options with { ShowRedraws = true },
+                };
                 continue;
             }
             if (!TakesValue(name))

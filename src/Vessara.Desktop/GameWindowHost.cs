@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Vessara.Desktop.Hosting;
@@ -11,11 +12,18 @@ namespace Vessara.Desktop;
 
 /// <summary>
 /// Adapts MonoGame to the engine: frames become world steps, window events become input, pause and quit
-/// notices, and the node tree is drawn letterboxed into the window.
+/// notices, and the node tree is drawn letterboxed into the window, only in frames after which the picture
+/// changed. While nothing changes the window sleeps until input or the next due event.
 /// </summary>
 internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 {
     private static readonly Color BarColor = new(10, 12, 16);
+
+    /// <summary>The longest sleep of a resting window: the exit time, quit signals and the meter are looked at this often.</summary>
+    private const double LongestRest = 0.5;
+
+    /// <summary>A focused text field blinks its caret from its frame hook, so a window showing one naps only briefly.</summary>
+    private const double LongestRestWithCaret = 0.05;
 
     private readonly LaunchOptions options;
     private readonly FontFiles fonts;
@@ -23,7 +31,12 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly DesktopInput input;
     private readonly QuitSignals signals = new();
+    private readonly WindowWake wake;
+    private readonly RedrawMeter meter = new();
     private NodeRenderer? renderer;
+    private long drawnVersion = -1;
+    private bool repaintDue;
+    private double rested;
     private Point windowedSize;
     private bool paused;
     private bool quitNotified;
@@ -43,18 +56,23 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        TargetElapsedTime = TimeSpan.FromSeconds(FrameTiming.FrameSeconds);
         IsMouseVisible = true;
         Window.Title = "Vessara";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
-        Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) => NotifyQuitOnce();
 
         World = new World(DesktopServices.Create(options, dataFolder, clock));
         input = new DesktopInput(World.Log);
+        wake = new WindowWake(World.Log);
+        Activated += (_, _) =>
+        {
+            SetPaused(false);
+            wake.RequestRepaint();
+        };
     }
 
     public World World { get; }
@@ -74,20 +92,59 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        FrameTiming.CatchUp(World, rested, options.Speed);
+        rested = 0;
         if (input.FullscreenToggled(IsActive)) ToggleFullscreen();
         input.Poll(World.Input, Box, IsActive);
         FrameTiming.Step(World, gameTime.ElapsedGameTime.TotalSeconds, options.Speed);
         base.Update(gameTime);
+        ShowRedrawRate();
+        repaintDue |= wake.TakeRepaintRequest();
+        if (repaintDue || World.PictureVersion != drawnVersion || ExitDue) return;
+        SuppressDraw();
+        Rest();
+    }
+
+    /// <summary>Sleeps until input or a frame before the next due event, then lets that time pass in the world.</summary>
+    private void Rest()
+    {
+        var longest = World.Input.Focused is null ? LongestRest : LongestRestWithCaret;
+        if (options.ExitAfter is { } exitAfter) longest = Math.Min(longest, exitAfter - clock.Elapsed.TotalSeconds);
+        var seconds = FrameTiming.RestSeconds(World.SecondsUntilNextEvent(), options.Speed, longest);
+        if (seconds <= 0) return;
+        var start = clock.Elapsed;
+        wake.Sleep(TimeSpan.FromSeconds(seconds));
+        rested = (clock.Elapsed - start).TotalSeconds;
+        // MonoGame would otherwise run the slept time as a burst of catch-up frames.
+        ResetElapsedTime();
+    }
+
+    private void ShowRedrawRate()
+    {
+        if (!options.ShowRedraws || meter.Read(clock.Elapsed.TotalSeconds) is not { } rate) return;
+        Window.Title = $"Vessara - {rate} redraws/s";
+        World.Log.Info($"Redraws: {rate} a second");
     }
 
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(BarColor);
         renderer?.Draw(World, Box);
+        if (drawnVersion < 0) LogStartUp();
+        drawnVersion = World.PictureVersion;
+        repaintDue = false;
+        meter.Drew();
         base.Draw(gameTime);
         if (!ExitDue) return;
         if (options.Screenshot is { } file) ScreenshotFailed = !Screenshot.Save(GraphicsDevice, file, World.Log);
         Exit();
+    }
+
+    /// <summary>Start-up as a player waits for it: from the process starting to the first picture.</summary>
+    private void LogStartUp()
+    {
+        var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        World.Log.Info($"First frame drawn {seconds.ToString("0.000", CultureInfo.InvariantCulture)} s after the process started.");
     }
 
     /// <summary>The quit notice reaches the game once, however the program ends.</summary>
@@ -121,6 +178,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
         resizing = false;
+        wake.RequestRepaint();
     }
 
     private void ToggleFullscreen()
@@ -141,6 +199,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         }
         graphics.ApplyChanges();
         resizing = false;
+        wake.RequestRepaint();
     }
 
     protected override void Dispose(bool disposing)
@@ -148,6 +207,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             input.Dispose();
+            wake.Dispose();
             signals.Dispose();
         }
         base.Dispose(disposing);

@@ -23,4 +23,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Rewarded adverts finish the moment they are shown.</summary>
     public bool AdsInstant { get; init; }
+
+    /// <summary>Shows in the title bar (and the log) how many frames were drawn each second.</summary>
+    public bool ShowRedraws { get; init; }
 }

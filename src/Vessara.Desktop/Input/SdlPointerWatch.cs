@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Vessara.Desktop.Hosting;
 
 namespace Vessara.Desktop.Input;
 
@@ -32,30 +33,11 @@ internal sealed class SdlPointerWatch : IDisposable
         add(filter, IntPtr.Zero);
     }
 
-    /// <summary>The file name MonoGame DesktopGL ships SDL2 under on each system.</summary>
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-
     /// <summary>Call after SDL is initialised, which MonoGame does when the game is constructed.</summary>
-    public static SdlPointerWatch? TryInstall(PointerChangeQueue queue, out string? failure)
-    {
-        if (!NativeLibrary.TryLoad(LibraryName, typeof(SdlPointerWatch).Assembly, null, out var library))
-        {
-            failure = $"{LibraryName} could not be loaded";
-            return null;
-        }
-        if (!NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add)
-            || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove))
-        {
-            failure = $"{LibraryName} has no event watch";
-            return null;
-        }
-        failure = null;
-        return new SdlPointerWatch(
-            Marshal.GetDelegateForFunctionPointer<WatchCall>(add),
-            Marshal.GetDelegateForFunctionPointer<WatchCall>(remove),
-            queue);
-    }
+    public static SdlPointerWatch? TryInstall(PointerChangeQueue queue, out string? failure) =>
+        SdlLibrary.TryBind<WatchCall>(["SDL_AddEventWatch", "SDL_DelEventWatch"], out failure) is [var add, var remove]
+            ? new SdlPointerWatch(add, remove, queue)
+            : null;
 
     public void Dispose()
     {

@@ -22,14 +22,15 @@ internal sealed class TextPainter
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     ];
 
-    private readonly FontSystem regular;
-    private readonly FontSystem bold;
+    // Read on the first text drawn in each, so a first frame without letters does not wait for the font files.
+    private readonly Lazy<FontSystem> regular;
+    private readonly Lazy<FontSystem> bold;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
 
     public TextPainter(FontFiles fonts)
     {
-        regular = Load(fonts.Regular);
-        bold = Load(fonts.Bold);
+        regular = new Lazy<FontSystem>(() => Load(fonts.Regular), LazyThreadSafetyMode.None);
+        bold = new Lazy<FontSystem>(() => Load(fonts.Bold), LazyThreadSafetyMode.None);
     }
 
     private static FontSystem Load(string file)
@@ -45,7 +46,7 @@ internal sealed class TextPainter
         var onScreen = text.FontSize * MathF.Abs(frame.AxisY);
         if (onScreen < 2f || frame.AxisX < 1e-4f) return;
         var pixels = Quantize(onScreen);
-        var font = (text.Bold ? bold : regular).GetFont(pixels);
+        var font = (text.Bold ? bold : regular).Value.GetFont(pixels);
 
         // Local units per font pixel: the font is rasterised at `pixels` for `FontSize` units.
         var unit = text.FontSize / pixels;

@@ -5,7 +5,7 @@ using Vessara.Runtime;
 namespace Vessara.Desktop.Rendering;
 
 /// <summary>
-/// One texture per sprite instance, uploaded on first draw. Weakly keyed, so a picture the game drops
+/// One texture per sprite instance, uploaded (and so decoded) on first draw. Weakly keyed, so a picture the game drops
 /// (an old avatar, a cropped photo) takes its texture with it.
 /// </summary>
 internal sealed class TextureCache
@@ -26,10 +26,13 @@ internal sealed class TextureCache
     public Texture2D Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var texture)) return texture;
-        var pixels = (byte[])sprite.Rgba.Clone();
+        // A picture that can decode itself again is premultiplied in place and let go once uploaded, so
+        // its pixels live only in the texture; any other keeps its own pixels as they were.
+        var pixels = sprite.CanRedecode ? sprite.Rgba : (byte[])sprite.Rgba.Clone();
         Premultiplied.ConvertPixels(pixels);
         texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
         texture.SetData(pixels);
+        sprite.ReleasePixels();
         textures.Add(sprite, texture);
         return texture;
     }

@@ -32,7 +32,6 @@ internal static class PlayingSeats
         var glow = UiKit.Art(world, "Glow", root, "UI/turn_glow", new Vector2(size * 1.65f, size * 1.65f));
         glow.RaycastTarget = false;
         glow.Node.SetActive(false);
-        glow.Node.ScaleTo(1.08f, 0.6f).SetEase(Ease.EaseInOutSine).SetLoopPingPong();
         var avatar = UiKit.Picture(world, "Avatar", root, null, new Vector2(size, size));
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;

@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     public double MaxFastStep { get; set; } = 0.25;
 
     private readonly string? ownedDataFolder;
+    private long drawnVersion = -1;
 
     public HeadlessHost(WorldServices services) => World = new World(services);
 
@@ -25,6 +26,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The calendar of a host made by <see cref="Create"/>, which a test moves by hand.</summary>
     public FixedCalendar? Calendar => World.Calendar as FixedCalendar;
+
+    /// <summary>
+    /// The frames a window would have drawn: those after which the picture differed from the last one
+    /// drawn. A screen at rest adds none.
+    /// </summary>
+    public long DrawnFrames { get; private set; }
 
     /// <summary>A host on a fresh temporary data folder, the game's assets, recorded audio and an in-memory log.</summary>
     public static HeadlessHost Create(IRandomSource random, string? dataFolder = null, GameLog? log = null, IFileSystem? files = null)
@@ -51,7 +58,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs whole frames of <see cref="FrameTime"/>.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step(FrameTime);
+        for (var i = 0; i < frames; i++) StepWorld(FrameTime);
+    }
+
+    /// <summary>One world frame, then the draw a window would make if the picture changed.</summary>
+    private void StepWorld(double seconds)
+    {
+        World.Step(seconds);
+        if (World.PictureVersion == drawnVersion) return;
+        drawnVersion = World.PictureVersion;
+        DrawnFrames++;
     }
 
     /// <summary>Runs frames until exactly <paramref name="seconds"/> of real time have passed; the last frame may be shorter.</summary>
@@ -61,7 +77,7 @@ public sealed class HeadlessHost : IDisposable
         while (left > 1e-9)
         {
             var dt = Math.Min(FrameTime, left);
-            World.Step(dt);
+            StepWorld(dt);
             left -= dt;
         }
     }
@@ -87,7 +103,7 @@ public sealed class HeadlessHost : IDisposable
                 idleFrames = 0;
                 dt = Math.Min(Math.Min(next, MaxFastStep), left);
             }
-            World.Step(dt);
+            StepWorld(dt);
             left -= dt;
         }
     }
@@ -112,7 +128,7 @@ public sealed class HeadlessHost : IDisposable
     {
         World.Input.PointerDown(canvasPoint);
         World.Input.PointerUp(canvasPoint);
-        World.Step(0);
+        StepWorld(0);
     }
 
     /// <summary>Presses at one point, moves in a few frames to another and releases there.</summary>
@@ -132,7 +148,7 @@ public sealed class HeadlessHost : IDisposable
     public void PressKey(Key key)
     {
         World.Input.KeyDown(key);
-        World.Step(0);
+        StepWorld(0);
     }
 
     public static Vector2 Center(Node node)

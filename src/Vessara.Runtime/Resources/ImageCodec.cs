@@ -8,24 +8,59 @@ namespace Vessara.Runtime;
 /// <summary>PNG and JPEG pictures to and from <see cref="Sprite"/> pixels, with no graphics device.</summary>
 public static class ImageCodec
 {
-    /// <summary>The picture as RGBA whatever its own layout; null, with one log line, when the bytes are not one.</summary>
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>
+    /// The picture as RGBA whatever its own layout; null, with one log line, when the bytes are not one.
+    /// Only the header is read now: the pixels are decoded when first drawn, so a screen waits only for
+    /// the pictures it shows. Damage past the header shows as a clear picture, logged when found.
+    /// </summary>
     public static Sprite? Decode(byte[] data, string name, GameLog log)
+    {
+        ImageInfo? info;
+        try
+        {
+            using var stream = new MemoryStream(data, writable: false);
+            info = ImageInfo.FromStream(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            info = null;
+        }
+
+        if (info is not { Width: > 0, Height: > 0 } header)
+        {
+            log.Warning($"The picture {name} cannot be decoded: it is not a PNG or JPEG picture.");
+            return null;
+        }
+
+        return new Sprite(name, header.Width, header.Height, () => Pixels(data, name, header.Width, header.Height, log))
+        {
+            SourcePng = data.AsSpan().StartsWith(PngSignature) ? data : null,
+        };
+    }
+
+    private static byte[] Pixels(byte[] data, string name, int width, int height, GameLog log)
     {
         try
         {
             var image = ImageResult.FromMemory(data, ReadComponents.RedGreenBlueAlpha);
-            return new Sprite(name, image.Width, image.Height, image.Data);
+            if (image.Width == width && image.Height == height) return image.Data;
+            log.Warning($"The picture {name} decoded to {image.Width}x{image.Height}, not the {width}x{height} its header says.");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The decoder reports damage with several exception types; any of them means "not a picture".
             log.Warning($"The picture {name} cannot be decoded: {e.Message}");
-            return null;
         }
+
+        return new byte[width * height * 4];
     }
 
+    /// <summary>A picture read from a PNG file gives that file back, sparing the decode and the encode.</summary>
     public static byte[] EncodePng(Sprite sprite)
     {
+        if (sprite.SourcePng is { } png) return png.ToArray();
         using var buffer = new MemoryStream();
         new ImageWriter().WritePng(sprite.Rgba, sprite.Width, sprite.Height, WriteComponents.RedGreenBlueAlpha, buffer);
         return buffer.ToArray();

@@ -1,23 +1,32 @@
 namespace Vessara.Runtime;
 
-/// <summary>A picture held in memory: straight (not premultiplied) RGBA8 pixels, row 0 at the top.</summary>
+/// <summary>
+/// A picture: straight (not premultiplied) RGBA8 pixels, row 0 at the top. A picture read from a file
+/// decodes its pixels when they are first asked for, and may let them go once they live in a texture.
+/// </summary>
 public sealed class Sprite
 {
+    private readonly Func<byte[]>? decode;
+    private byte[]? rgba;
+
     public Sprite(string name, int width, int height, byte[] rgba)
     {
-        ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(rgba);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (rgba.Length != (long)width * height * 4)
+        if (rgba.Length != ByteCount(width, height))
         {
-            throw new ArgumentException($"{width}x{height} RGBA needs {(long)width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+            throw new ArgumentException($"{width}x{height} RGBA needs {ByteCount(width, height)} bytes, got {rgba.Length}.", nameof(rgba));
         }
 
-        Name = name;
-        Width = width;
-        Height = height;
-        Rgba = rgba;
+        (Name, Width, Height) = Checked(name, width, height);
+        this.rgba = rgba;
+    }
+
+    /// <param name="decode">Gives the pixels, width x height x 4 bytes, each time it is called.</param>
+    public Sprite(string name, int width, int height, Func<byte[]> decode)
+    {
+        ArgumentNullException.ThrowIfNull(decode);
+        (Name, Width, Height) = Checked(name, width, height);
+        this.decode = decode;
     }
 
     public string Name { get; }
@@ -26,7 +35,40 @@ public sealed class Sprite
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    public byte[] Rgba => rgba ??= Decode();
+
+    /// <summary>The PNG file this picture was read from, if it was: the same picture, already encoded.</summary>
+    internal byte[]? SourcePng { get; init; }
+
+    /// <summary>Whether the pixels can be let go and decoded again when asked for.</summary>
+    public bool CanRedecode => decode is not null;
+
+    /// <summary>Frees the decoded pixels of a picture that can decode them again, once a texture holds them.</summary>
+    public void ReleasePixels()
+    {
+        if (decode is not null) rgba = null;
+    }
+
+    private byte[] Decode()
+    {
+        var pixels = decode!();
+        if (pixels.Length != ByteCount(Width, Height))
+        {
+            throw new InvalidOperationException($"The picture {Name} decoded to {pixels.Length} bytes instead of {ByteCount(Width, Height)}.");
+        }
+
+        return pixels;
+    }
+
+    private static long ByteCount(int width, int height) => (long)width * height * 4;
+
+    private static (string, int, int) Checked(string name, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return (name, width, height);
+    }
 
     /// <summary>One colour all over: for tests and for placeholders of missing pictures.</summary>
     public static Sprite Solid(string name, int w, int h, byte r, byte g, byte b, byte a = 255)

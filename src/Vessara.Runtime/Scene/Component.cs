@@ -29,6 +29,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            Node.MarkPictureChangedIfShown();
             World.Lifecycle.EnabledChanged(this);
         }
     }
@@ -36,6 +37,14 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && Node.ActiveInHierarchy;
 
     internal void Attach(Node owner) => node = owner;
+
+    /// <summary>Stores a property the renderer draws, telling the world when the picture changed.</summary>
+    private protected void SetPictured<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        node?.MarkPictureChangedIfShown();
+    }
 
     internal void RunHook(Hook hook)
     {

@@ -32,19 +32,58 @@ public sealed class Node
     /// <summary>Kept when another scene is loaded.</summary>
     public bool SurvivesSceneLoad { get; private set; }
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set => SetDrawn(ref localPosition, value); }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            var showed = Shows;
+            localScale = value;
+            if (showed || Shows) World.MarkPictureChanged();
+        }
+    }
 
     /// <summary>Degrees about x (tilt toward the viewer), y (turn) and z (the face normal).</summary>
-    public Vector3 LocalEulerAngles { get => localEulerAngles; set => localEulerAngles = value; }
+    public Vector3 LocalEulerAngles { get => localEulerAngles; set => SetDrawn(ref localEulerAngles, value); }
 
     /// <summary>Width and height of the rect in layout units, centred on the node's position.</summary>
-    public Vector2 Size { get => size; set => size = value; }
+    public Vector2 Size { get => size; set => SetDrawn(ref size, value); }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>
+    /// Whether anything of this node can appear on the canvas: it hangs below the canvas, and it and every
+    /// node above it are active and not scaled to nothing. Changes to a node that cannot show leave the
+    /// picture as it was.
+    /// </summary>
+    internal bool Shows
+    {
+        get
+        {
+            var node = this;
+            for (; node.Parent is not null; node = node.Parent)
+                if (!node.activeSelf || node.IsDestroyed || node.localScale.X == 0f || node.localScale.Y == 0f) return false;
+            return node == World.Canvas && !node.IsDestroyed;
+        }
+    }
+
+    internal void MarkPictureChangedIfShown()
+    {
+        if (Shows) World.MarkPictureChanged();
+    }
+
+    private void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkPictureChangedIfShown();
+    }
 
     // ---- hierarchy ----------------------------------------------------------------------
 
@@ -53,10 +92,12 @@ public sealed class Node
         if (newParent == Parent || IsDestroyed) return;
         var world = keepWorldPosition ? WorldPosition : default;
         var wasActive = ActiveInHierarchy;
+        var showed = Shows;
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition) WorldPosition = world;
+        if (showed || Shows) World.MarkPictureChanged();
         World.Lifecycle.ActiveChanged(this, wasActive);
     }
 
@@ -70,8 +111,13 @@ public sealed class Node
     private void MoveSibling(int index)
     {
         if (Parent is null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        var siblings = Parent.children;
+        var from = siblings.IndexOf(this);
+        var to = Math.Clamp(index, 0, siblings.Count - 1);
+        if (from == to) return;
+        siblings.RemoveAt(from);
+        siblings.Insert(to, this);
+        MarkPictureChangedIfShown();
     }
 
     public Node? Find(string name)
@@ -101,7 +147,9 @@ public sealed class Node
     {
         if (activeSelf == active || IsDestroyed) return;
         var wasActive = ActiveInHierarchy;
+        var showed = Shows;
         activeSelf = active;
+        if (showed || Shows) World.MarkPictureChanged();
         World.Lifecycle.ActiveChanged(this, wasActive);
     }
 
@@ -111,6 +159,7 @@ public sealed class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
+        MarkPictureChangedIfShown();
         World.Lifecycle.Destroy(this);
     }
 
@@ -130,6 +179,7 @@ public sealed class Node
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        MarkPictureChangedIfShown();
         World.Lifecycle.Added(component);
         return component;
     }
@@ -160,7 +210,11 @@ public sealed class Node
         foreach (var child in children) child.GetComponentsInChildren(into);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        MarkPictureChangedIfShown();
+    }
 
     // ---- transform ----------------------------------------------------------------------
 

@@ -68,6 +68,14 @@ public sealed class World : IDisposable
     internal RoutineRunner Routines { get; }
     internal TweenRunner Tweens { get; }
 
+    /// <summary>
+    /// Counts the changes to anything the canvas shows. A host draws a frame only when it moved on since
+    /// the frame it drew last, so a screen at rest costs no drawing.
+    /// </summary>
+    public long PictureVersion { get; private set; }
+
+    internal void MarkPictureChanged() => PictureVersion++;
+
     /// <summary>Live components, tweens, timers and routines: a measure of leaks for soak runs.</summary>
     public (int Components, int Tweens, int Timers, int Routines) Census =>
         (Lifecycle.LiveCount, Tweens.Count, Timers.Count, Routines.Count);

@@ -3,7 +3,9 @@ namespace Vessara.Runtime;
 /// <summary>Fades a whole subtree and decides whether it takes input.</summary>
 public sealed class CanvasGroup : Component, IAlphaTarget
 {
-    public float Alpha { get; set; } = 1f;
+    private float alpha = 1f;
+
+    public float Alpha { get => alpha; set => SetPictured(ref alpha, value); }
 
     /// <summary>When false, the pointer passes through this subtree to whatever lies below.</summary>
     public bool BlocksRaycasts { get; set; } = true;

@@ -3,17 +3,23 @@ namespace Vessara.Runtime;
 /// <summary>A picture drawn to fill its node's rect, tinted, optionally nine-sliced or partly filled.</summary>
 public sealed class Image : Component, IRaycastTarget, IAlphaTarget
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private float fillAmount = 1f;
+    private float sliceBorder;
+    private bool preserveAspect;
+
+    public Sprite? Sprite { get => sprite; set => SetPictured(ref sprite, value); }
+    public Color Color { get => color; set => SetPictured(ref color, value); }
 
     /// <summary>0..1 of the picture shown from the left, for bars and timers.</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount { get => fillAmount; set => SetPictured(ref fillAmount, value); }
 
     /// <summary>Border in source pixels kept unscaled at the corners, for panels and buttons of any size.</summary>
-    public float SliceBorder { get; set; }
+    public float SliceBorder { get => sliceBorder; set => SetPictured(ref sliceBorder, value); }
 
     /// <summary>Fits the picture inside the rect without stretching it.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => preserveAspect; set => SetPictured(ref preserveAspect, value); }
 
     public bool RaycastTarget { get; set; } = true;
 

@@ -24,7 +24,9 @@ public sealed class ParticleEmitter : Component
     private SeededRandom random = new(1);
     private float emitDebt;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    public Sprite? Sprite { get => sprite; set => SetPictured(ref sprite, value); }
     public Color[] Colors { get; set; } = [Color.White];
     public float RatePerSecond { get; set; }
     public (float Min, float Max) Speed { get; set; } = (200f, 500f);
@@ -48,6 +50,7 @@ public sealed class ParticleEmitter : Component
 
     public void SetCapacity(int capacity)
     {
+        if (Count > 0) Node.MarkPictureChangedIfShown();
         pool = new Particle[capacity];
         Count = 0;
     }
@@ -58,7 +61,9 @@ public sealed class ParticleEmitter : Component
 
     public void Emit(int count)
     {
+        var before = Count;
         for (var i = 0; i < count && Count < pool.Length; i++) pool[Count++] = Spawn();
+        if (Count != before) Node.MarkPictureChangedIfShown();
     }
 
     private Particle Spawn()
@@ -87,6 +92,8 @@ public sealed class ParticleEmitter : Component
             emitDebt -= whole;
             Emit(whole);
         }
+        // Living particles move every frame, and the frame the last one dies must be drawn too.
+        if (Count > 0) Node.MarkPictureChangedIfShown();
         for (var i = 0; i < Count; i++)
         {
             ref var p = ref pool[i];

@@ -18,12 +18,12 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "d", "--seed", "-42", "--speed", "2.5", "--size", "1600x900", "--screenshot", "s.png", "--exit-after", "3", "--showcase"],
+            ["--data-dir", "d", "--seed", "-42", "--speed", "2.5", "--size", "1600x900", "--screenshot", "s.png", "--exit-after", "3", "--showcase", "--show-redraws"],
             out var error);
 
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { DataDir = "d", Seed = -42, Speed = 2.5, Width = 1600, Height = 900, Screenshot = "s.png", ExitAfter = 3, Showcase = true },
+            new LaunchOptions { DataDir = "d", Seed = -42, Speed = 2.5, Width = 1600, Height = 900, Screenshot = "s.png", ExitAfter = 3, Showcase = true, ShowRedraws = true },
             options);
     }
 

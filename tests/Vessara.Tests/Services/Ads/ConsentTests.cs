@@ -15,7 +15,10 @@ public sealed class ConsentTests
     {
         using var ads = new AdsWorld(consent: new ScriptedConsent
         {
-            UpdateError = updateError, FormAvailable = formAvailable, FormError = formError, Status = status,
+            UpdateError = updateError,
+            FormAvailable = formAvailable,
+            FormError = formError,
+            Status = status,
         });
 
         Assert.Equal(formsShown, ads.Consent.FormsShown);
