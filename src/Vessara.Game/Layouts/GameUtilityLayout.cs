@@ -38,6 +38,10 @@ public static class GameUtilityLayout
         game.PlayOnTable = TableListLayout.Build;
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
+        game.moregameUI = MoreGameLayout.Build;
+        game.feedbackPopup = FeedbackLayout.Build;
+        MakerServerLayout.Place(game, world.Services.Get<MakerServerSettings>());
+        game.reporterObj = world.Instantiate(LogViewerLayout.Build, world.OverlayRoot);
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         return node;
     }

@@ -56,6 +56,8 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? alertPrefeb;
     public Func<World, Node>? ChipsMc;
     public Func<World, Node>? questPopup;
+    public Func<World, Node>? moregameUI;
+    public Func<World, Node>? feedbackPopup;
 
     // Assets placed by the layout
     public Sprite? gameIcon;
@@ -66,6 +68,17 @@ public sealed partial class GameUtility : Component
     // Maker's server and tracking
     public List<string> liststr = new();
     public float version;
+    public List<string> _serverUrls = new();
+    public ChooseSERVER _server;
+    public string moreGameServerURL = "";
+    public string moreGameClickServerURL = "";
+    public string feedbackServerURL = "";
+    public string developerPageURL = "";
+    public string token = "";
+    public string game_keyword = "";
+    public string organizationCode = "";
+    public List<MoreGames> _moreGames = new();
+    public Node? reporterObj;
 
     private IAnalytics Analytics => World.Services.Get<IAnalytics>();
     private ITrackingCounters Tracking => World.Services.Get<ITrackingCounters>();

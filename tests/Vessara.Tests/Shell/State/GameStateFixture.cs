@@ -11,6 +11,7 @@ internal sealed class GameStateFixture : IDisposable
     {
         folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vessara-state-" + Guid.NewGuid().ToString("N"));
         Host = HeadlessHost.Create(random ?? new SeededRandom(3), folder);
+        World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
         PlatformServices.RegisterDefaults(World);
         Game = World.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
         Host.Step();
