@@ -87,7 +87,7 @@ public sealed partial class GameUtility
     }
 
     /// <summary>Asks for the maker's list once; the answer replaces the list and the two settings it carries.</summary>
-    public void GetMoreGamesFromServer() => StartCoroutine(DataSendToServer(WebRequestScope.On(this).Token));
+    public Routine GetMoreGamesFromServer() => StartCoroutine(DataSendToServer(WebRequestScope.On(this).Token));
 
     private IEnumerator DataSendToServer(CancellationToken cancel)
     {
@@ -117,8 +117,11 @@ public sealed partial class GameUtility
     /// <summary>Applies a list answer: only one whose "error" is present and false changes anything.</summary>
     public void MoreGameDataSplit(JsonNode? answer)
     {
-        if (answer is not JsonObject obj) return;
-        if (obj["error"] is not JsonValue errorFlag || errorFlag.GetValueKind() != JsonValueKind.False) return;
+        if (answer is not JsonObject obj || obj["error"] is not JsonValue errorFlag || errorFlag.GetValueKind() != JsonValueKind.False)
+        {
+            Log.Warning("More-games answer ignored: it does not say \"error\": false.");
+            return;
+        }
         Prefs.SetInt(WebServiceKeys.DxProb, checkINTParseAndGetValue(obj, "dxProb", WebServiceKeys.DefaultDxProb));
         Prefs.SetInt(WebServiceKeys.WinningProb, checkINTParseAndGetValue(obj, "winningProb", WebServiceKeys.DefaultWinningProb));
         Prefs.Save();
@@ -148,8 +151,8 @@ public sealed partial class GameUtility
         return int.TryParse(FieldText(obj, key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : 0;
     }
 
-    /// <summary>Reports a click on one listed game; the answer is not read.</summary>
-    public void MoreGameClick(MoreGames moreGames)
+    /// <summary>Reports a click on one listed game; the answer is not read. Null when nothing is sent.</summary>
+    public Routine? MoreGameClick(MoreGames moreGames)
     {
         var form = new JsonObject
         {
@@ -159,8 +162,8 @@ public sealed partial class GameUtility
             ["organization"] = organizationCode,
             ["token"] = token,
         };
-        if (!internetAvail) return;
-        StartCoroutine(DataSendToServerMore(form, WebRequestScope.On(this).Token));
+        if (!internetAvail) return null;
+        return StartCoroutine(DataSendToServerMore(form, WebRequestScope.On(this).Token));
     }
 
     private IEnumerator DataSendToServerMore(JsonObject form, CancellationToken cancel)
@@ -170,13 +173,13 @@ public sealed partial class GameUtility
     }
 
     /// <summary>Sends the feedback form; the thank-you dialog shows when the request has finished, whatever its outcome.</summary>
-    public void onFeedbackFormSubmission(IEnumerable<KeyValuePair<string, string>> form)
+    public Routine onFeedbackFormSubmission(IEnumerable<KeyValuePair<string, string>> form)
     {
         var body = new JsonObject();
         foreach (var (name, text) in form) body[name] = text;
         body["token"] = token;
         body["game_name"] = game_keyword;
-        StartCoroutine(DataFeedbackSendToServer(body, WebRequestScope.On(this).Token));
+        return StartCoroutine(DataFeedbackSendToServer(body, WebRequestScope.On(this).Token));
     }
 
     private IEnumerator DataFeedbackSendToServer(JsonObject form, CancellationToken cancel)
