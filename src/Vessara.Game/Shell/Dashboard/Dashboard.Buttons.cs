@@ -23,6 +23,9 @@ public sealed partial class Dashboard
             case "share":
                 ShareGame(game);
                 break;
+            case "moregame":
+                game.OpenMoreGames(dashboardPrefebUI);
+                break;
         }
     }
 

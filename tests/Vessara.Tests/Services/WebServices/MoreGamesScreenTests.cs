@@ -52,6 +52,19 @@ public sealed class MoreGamesScreenTests
         Assert.DoesNotContain(web.Shell.OpenScreens, n => n.Name == "MoreGameUI");
     }
 
+    [Fact]
+    public void The_dashboard_more_games_button_opens_the_screen_in_its_popup_area()
+    {
+        using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
+        web.Shell.ToDashboard();
+        web.Game._moreGames = [Game("a"), Game("b")];
+        web.Shell.TapButton(web.Shell.Dashboard.Footer, "moregame");
+        web.Host.FastForward(1.5);
+        var screen = Assert.Single(web.Shell.OpenScreens, n => n.GetComponent<MoreGameUI>() is not null);
+        Assert.True(ShellWorld.Shown(screen.Find("Popup")!));
+        Assert.Equal(2, MoreGameUI.Inst!.cells.Count);
+    }
+
     [Theory]
     [InlineData("http://HOST/icons/My Game\\\\ Icon.png", "/icons/My%20Game%20Icon.png")]
     [InlineData("http://HOST/a b/c d.png", "/a%20b/c%20d.png")]
