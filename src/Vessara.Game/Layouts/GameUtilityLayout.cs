@@ -39,6 +39,10 @@ public static class GameUtilityLayout
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
         game.freeCoinPrefab = FreeCoinsLayout.Build;
+        game.moregameUI = MoreGameLayout.Build;
+        game.feedbackPopup = FeedbackLayout.Build;
+        MakerServerLayout.Place(game, world.Services.Get<MakerServerSettings>());
+        game.reporterObj = world.Instantiate(LogViewerLayout.Build, world.OverlayRoot);
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         AdsLayout.Build(world, node);
         return node;

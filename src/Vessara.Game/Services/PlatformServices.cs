@@ -16,7 +16,10 @@ public static class PlatformServices
     {
         var log = world.Log;
         RegisterIfMissing<IAnalytics>(world, () => new LogOnlyAnalytics(log));
-        RegisterIfMissing<ITrackingCounters>(world, () => new LogOnlyTrackingCounters(log));
+        var maker = world.Services.TryGet<MakerServerSettings>() ?? MakerServerSettings.FromEnvironment();
+        RegisterIfMissing(world, () => maker);
+        RegisterIfMissing(world, () => new WebTransport(maker.Timeout));
+        RegisterIfMissing<ITrackingCounters>(world, () => new MakerServerCounters());
         RegisterIfMissing<IStoreServices>(world, () => new LogOnlyStoreServices(log, StoreDetailsAddress));
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));

@@ -63,6 +63,8 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? ChipsMc;
     public Func<World, Node>? questPopup;
     public Func<World, Node>? freeCoinPrefab;
+    public Func<World, Node>? moregameUI;
+    public Func<World, Node>? feedbackPopup;
 
     // Assets placed by the layout
     public Sprite? gameIcon;
@@ -73,6 +75,17 @@ public sealed partial class GameUtility : Component
     // Maker's server and tracking
     public List<string> liststr = new();
     public float version;
+    public List<string> _serverUrls = new();
+    public ChooseSERVER _server;
+    public string moreGameServerURL = "";
+    public string moreGameClickServerURL = "";
+    public string feedbackServerURL = "";
+    public string developerPageURL = "";
+    public string token = "";
+    public string game_keyword = "";
+    public string organizationCode = "";
+    public List<MoreGames> _moreGames = new();
+    public Node? reporterObj;
 
     private bool saveFailureShown;
 

@@ -12,6 +12,7 @@ internal sealed class ShellWorld : IDisposable
     public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null)
     {
         Host = HeadlessHost.Create(random ?? new SeededRandom(5));
+        World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
         beforeStart?.Invoke(Host);
         GameBoot.Start(World, options ?? new GameOptions());
         Host.Step();

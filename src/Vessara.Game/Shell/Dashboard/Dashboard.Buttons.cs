@@ -29,6 +29,9 @@ public sealed partial class Dashboard
             case "freechips":
                 SpinnerScript.Inst?.Reopen();
                 break;
+            case "moregame":
+                game.OpenMoreGames(dashboardPrefebUI);
+                break;
         }
     }
 

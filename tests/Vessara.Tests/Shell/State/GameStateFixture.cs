@@ -14,6 +14,7 @@ internal sealed class GameStateFixture : IDisposable
         folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vessara-state-" + Guid.NewGuid().ToString("N"));
         Host = HeadlessHost.Create(random ?? new SeededRandom(3), folder, files: files);
         World.Services.Register<IToasts>(Toasts);
+        World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
         PlatformServices.RegisterDefaults(World);
         Game = World.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
         Host.Step();

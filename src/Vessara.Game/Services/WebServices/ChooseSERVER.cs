@@ -1,0 +1,8 @@
+namespace Vessara.Game;
+
+/// <summary>Which tracking base address is used.</summary>
+public enum ChooseSERVER
+{
+    Local = 0,
+    Live = 1,
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The more-games screen: a cell per listed game, in list order.</summary>
+public sealed class MoreGameUI : PopupScreen
+{
+    /// <summary>The panel scales in over 0.4 s and out over 0.2 s, then the screen goes; the fade takes 0.2 s in and 0.4 s out.</summary>
+    private static readonly PopupTiming MoreGamesTiming =
+        new(0.2f, PanelMotion.Scale, 1f, 0.4f, Ease.EaseOutBack, 0.2f, Ease.EaseInBack, 0.4f, true);
+
+    public static MoreGameUI? Inst { get; private set; }
+
+    public Node closeBtn = null!;
+    public Node listContainer = null!;
+    public Func<World, Node> cellPrefab = null!;
+    public float cellPitch = 180f;
+    public int columns = 4;
+    public List<MoregameCell> cells = new();
+
+    protected override PopupTiming Timing => MoreGamesTiming;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        closeBtn.ScaleTo(Vector3.One, 1.2f).SetEase(Ease.EaseOutBack);
+        if (GameUtility.Inst is not { } game) return;
+        var rows = (game._moreGames.Count + columns - 1) / columns;
+        listContainer.Parent?.GetComponent<ScrollList>()?.SetContentHeight(rows * cellPitch);
+        var left = -(columns - 1) * cellPitch / 2f;
+        var top = listContainer.Size.Y / 2f - cellPitch / 2f;
+        for (var i = 0; i < game._moreGames.Count; i++)
+        {
+            var node = World.Instantiate(cellPrefab, listContainer);
+            node.LocalPosition = new Vector3(left + i % columns * cellPitch, top - i / columns * cellPitch, 0f);
+            var cell = node.GetComponent<MoregameCell>()!;
+            cells.Add(cell);
+            cell.Init(game._moreGames[i]);
+        }
+    }
+
+    public void OnMoreGameCloseClick()
+    {
+        if (IsClosing) return;
+        onCloseScreen();
+        closeBtn.ScaleTo(Vector3.Zero, 1.5f).SetEase(Ease.EaseOutBack);
+    }
+}

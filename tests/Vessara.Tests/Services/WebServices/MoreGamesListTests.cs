@@ -1,0 +1,146 @@
+using System.Text.Json.Nodes;
+
+namespace Vessara.Tests.Services.WebServices;
+
+/// <summary>The more-games answer: what it must say to be taken, the two settings it carries, the games it lists.</summary>
+public sealed class MoreGamesListTests
+{
+    private const string Games = "\"data\":[{\"keyword\":\"a\",\"name\":\"A\",\"icon\":\"http://h/a.png\",\"link\":\"x?id=a\"},{\"keyword\":\"b\",\"name\":\"B\",\"icon\":\"i\",\"link\":\"l\"}]";
+
+    [Theory]
+    [InlineData("{" + Games + "}")]
+    [InlineData("{\"error\":true," + Games + "}")]
+    [InlineData("{\"error\":\"false\"," + Games + "}")]
+    [InlineData("{\"error\":0," + Games + "}")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    public void An_answer_that_does_not_say_error_false_changes_nothing(string answer)
+    {
+        using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
+        var kept = new List<MoreGames> { new() { keyword = "kept" } };
+        web.Game._moreGames = kept;
+        web.Game.MoreGameDataSplit(JsonNode.Parse(answer));
+        Assert.Same(kept, web.Game._moreGames);
+        Assert.False(web.Prefs.HasKey(WebServiceKeys.DxProb));
+    }
+
+    [Theory]
+    [InlineData("", 60, 40)]
+    [InlineData("\"dxProb\":75,\"winningProb\":30,", 75, 30)]
+    [InlineData("\"dxProb\":\"\\\"55\\\"\",\"winningProb\":\"35\",", 55, 35)]
+    [InlineData("\"dxProb\":\"lots\",", 0, 40)]
+    [InlineData("\"dxProb\":7.5,\"winningProb\":[1],", 0, 0)]
+    [InlineData("\"dxProb\":null,\"winningProb\":\"99999999999\",", 0, 0)]
+    public void The_two_settings_are_stored_with_their_defaults_and_zero_for_no_number(string fields, int dxProb, int winningProb)
+    {
+        using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
+        web.Game.MoreGameDataSplit(JsonNode.Parse("{" + fields + "\"error\":false}"));
+        Assert.Equal(dxProb, web.Prefs.GetInt(WebServiceKeys.DxProb, -1));
+        Assert.Equal(winningProb, web.Prefs.GetInt(WebServiceKeys.WinningProb, -1));
+        Assert.Empty(web.Game._moreGames);
+    }
+
+    [Theory]
+    [InlineData("https://store/details?id=com.maker.one", "com.maker.one")]
+    [InlineData("https://store/details?id=com.maker.one&ref=more", "")]
+    [InlineData("https://store/details?id=a=b", "")]
+    [InlineData("https://maker/games", "")]
+    [InlineData("\\\"https:\\\\/\\\\/store\\\\/d?id=com.x\\\"", "com.x")]
+    public void The_bundle_is_the_text_after_the_only_equals_sign(string link, string bundleName)
+    {
+        using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
+        web.Game.MoreGameDataSplit(JsonNode.Parse($"{{\"error\":false,\"data\":[{{\"keyword\":\"k\",\"name\":\"N\",\"icon\":\"\",\"link\":\"{link}\"}}]}}"));
+        var game = Assert.Single(web.Game._moreGames);
+        Assert.Equal(bundleName, game.bundleName);
+        Assert.DoesNotContain("\\", game.AppUrl);
+        Assert.DoesNotContain("\"", game.AppUrl);
+    }
+
+    [Fact]
+    public void Games_come_in_list_order_with_quotes_and_backslashes_gone_and_odd_elements_skipped()
+    {
+        using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
+        web.Game.MoreGameDataSplit(JsonNode.Parse("""
+            {"error":false,"data":[
+              {"keyword":"\"one\"","name":"One","icon":"http:\\/\\/h\\/my icon.png","link":"l1"},
+              5, "text", null,
+              {"keyword":2,"name":"Two"}
+            ]}
+            """));
+        Assert.Equal(["one", "2"], web.Game._moreGames.Select(g => g.keyword));
+        Assert.Equal("http://h/my icon.png", web.Game._moreGames[0].AppIconUrl);
+        Assert.Equal(("", ""), (web.Game._moreGames[1].AppIconUrl, web.Game._moreGames[1].AppUrl));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void The_log_switch_turns_the_viewer_on_and_never_off(int frontendLog, bool on)
+    {
+        using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
+        var viewer = web.Game.reporterObj!;
+        Assert.False(viewer.ActiveSelf);
+        web.Game.MoreGameDataSplit(JsonNode.Parse($"{{\"error\":false,\"FRONTEND_LOG\":{frontendLog}}}"));
+        Assert.Equal(on, viewer.ActiveSelf);
+        web.Game.MoreGameDataSplit(JsonNode.Parse("{\"error\":false,\"FRONTEND_LOG\":0}"));
+        Assert.Equal(on, viewer.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task The_real_server_list_is_taken_in_with_the_log_viewer_showing_recent_lines()
+    {
+        await using var maker = await MakerServerHost.Start(null, "--MakerServer:FrontendLog=1", "--MakerServer:DxProb=70");
+        using var web = new WebShell(maker.GameSettings());
+        WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), "the list");
+
+        Assert.Equal(["trump-royale", "harbour-solitaire", "suit-sprint"], web.Game._moreGames.Select(g => g.keyword));
+        Assert.Equal("com.vessara.trumproyale", web.Game._moreGames[0].bundleName);
+        Assert.Equal(70, web.Prefs.GetInt(WebServiceKeys.DxProb));
+        Assert.True(web.Game.reporterObj!.ActiveInHierarchy);
+        web.World.Log.Info("a line for the viewer");
+        web.Host.Step();
+        Assert.EndsWith("a line for the viewer", web.Game.reporterObj.GetComponent<LogViewer>()!.lines.Value);
+        Assert.DoesNotContain(web.World.Log.Recent, l => l.Contains(MakerServerHost.Token));
+    }
+
+    public static TheoryData<string> Hostile() => new() { "silence", "redirect loop", "endless", "not json", "wrong types", "status 500", "unauthorized" };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_list_server_changes_nothing_and_holds_no_frame_up(string behaviour)
+    {
+        using var server = new ScriptedHttpServer(_ => behaviour switch
+        {
+            "silence" => Reply.Silence,
+            "redirect loop" => Reply.RedirectLoop,
+            "endless" => Reply.Endless,
+            "not json" => Reply.Json("{\"error\":false,\"data\":["),
+            "wrong types" => Reply.Json("{\"error\":\"no\",\"dxProb\":{},\"data\":{\"keyword\":1}}"),
+            "status 500" => Reply.Json("{\"error\":false,\"dxProb\":1}", 500),
+            _ => Reply.Json("{\"error\":false,\"dxProb\":1}", 401),
+        });
+        using var web = new WebShell(WebShell.At(server.BaseUrl, timeoutSeconds: 1));
+        var kept = new List<MoreGames> { new() { keyword = "kept" }, new() { keyword = "also" } };
+        web.Game._moreGames = kept;
+        web.Prefs.SetInt(WebServiceKeys.DxProb, 77);
+
+        var longest = WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), behaviour, seconds: 10);
+
+        Assert.Same(kept, web.Game._moreGames);
+        Assert.Equal(77, web.Prefs.GetInt(WebServiceKeys.DxProb));
+        Assert.True(longest < TimeSpan.FromMilliseconds(500), $"A frame took {longest.TotalMilliseconds} ms.");
+        Assert.True(server.Seen.Count <= 1 + Vessara.Platform.WebTransport.MaxRedirects);
+    }
+
+    [Fact]
+    public void The_list_request_sends_its_form_in_order()
+    {
+        using var server = new ScriptedHttpServer(_ => Reply.Json("{\"error\":false}"));
+        using var web = new WebShell(WebShell.At(server.BaseUrl));
+        WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), "the list");
+        var seen = Assert.Single(server.Seen);
+        Assert.Equal(("POST", "/MoreGames"), (seen.Method, seen.Target));
+        Assert.Equal($"{{\"keyword\":\"vessara\",\"device_type\":11,\"organization\":\"vsr\",\"token\":\"{MakerServerHost.Token}\"}}", seen.Body);
+    }
+}

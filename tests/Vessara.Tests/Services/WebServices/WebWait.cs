@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Vessara.Tests.Services.WebServices;
+
+/// <summary>Steps a headless world frame by frame until a loopback answer has been taken in, within a real-time bound.</summary>
+internal static class WebWait
+{
+    public const double Seconds = 15;
+
+    /// <summary>Steps until <paramref name="done"/> holds; the longest frame is returned, so a test can see the frame rate held.</summary>
+    public static TimeSpan Until(HeadlessHost host, Func<bool> done, string what, double seconds = Seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        var longest = TimeSpan.Zero;
+        while (!done())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"Still waiting after {seconds} s for {what}.");
+            var frame = Stopwatch.StartNew();
+            host.Step();
+            longest = frame.Elapsed > longest ? frame.Elapsed : longest;
+            Thread.Yield();
+        }
+        return longest;
+    }
+
+    public static TimeSpan Until(HeadlessHost host, Routine routine, string what, double seconds = Seconds) =>
+        Until(host, () => routine.IsDone, what, seconds);
+}

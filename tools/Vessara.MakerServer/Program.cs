@@ -1,0 +1,3 @@
+using Vessara.MakerServer;
+
+MakerServerApp.Build(args).Run();
