@@ -20,6 +20,6 @@ public static class DashboardFooterLayout
     }
 
     private static void FooterButton(World world, Node footer, Dashboard dashboard, string name, string label, string style, float x) =>
-        UiKit.Button(world, name, footer, label, new Vector2(190f, 66f), new Vector3(x, 0f, 0f), style, 28f).OnClick +=
+        UiKit.Button(world, name, footer, label, new Vector2(190f, 66f), new Vector3(x, 0f, 0f), style, 25f).OnClick +=
             () => dashboard.OnDashboardButtonClick(name);
 }
