@@ -39,6 +39,7 @@ public static class GameUtilityLayout
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
+        world.CreateNode("LeaderboardManager", node).AddComponent<LeaderboardManager>().leaderBoardID = "VESSARA_COINS_0001";
         return node;
     }
 }

@@ -18,6 +18,7 @@ public static class PlatformServices
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
+        RegisterIfMissing<IGamesService>(world, () => new LocalGamesService(world, Environment.UserName));
         RegisterIfMissing<ILocalNotifications>(world, () => new NotificationSchedule(world.DataFolder, log));
     }
 

@@ -213,6 +213,8 @@ public sealed partial class GameUtility : Component
 
     public void RateApp() => Store.RequestRating(World.Device.AppIdentifier);
 
+    public void AuthenticateGPG() => LeaderboardManager.Inst?.AuthenticateGplusService();
+
     private float ReadVersion(string text)
     {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;

@@ -12,6 +12,9 @@ internal sealed class ShellWorld : IDisposable
     public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null)
     {
         Host = HeadlessHost.Create(random ?? new SeededRandom(5));
+        // As if the player had declined the games service before, so the first arrival at the dashboard asks
+        // nothing; a test of that arrival deletes the key in beforeStart.
+        Host.World.Store.SetInt(GamesServiceKeys.PlayGames, 0);
         beforeStart?.Invoke(Host);
         GameBoot.Start(World, options ?? new GameOptions());
         Host.Step();

@@ -23,6 +23,9 @@ public sealed partial class Dashboard
             case "share":
                 ShareGame(game);
                 break;
+            case "leaderboard":
+                OpenLeaderboard(game);
+                break;
         }
     }
 
@@ -34,6 +37,13 @@ public sealed partial class Dashboard
             return;
         }
         World.Instantiate(template, dashboardPrefebUI);
+    }
+
+    private static void OpenLeaderboard(GameUtility game)
+    {
+        if (LeaderboardManager.Inst is not { } leaderboard) return;
+        if (leaderboard.socialAuthenitcated) leaderboard.AuthenticateANDShowLeaderboard();
+        else game.CreateAlert()?.Show("Alert", GamesServiceTexts.SignInForLeaderboard, AlertUI.Buttons.SignIn, AlertUI.Buttons.SignInCancel);
     }
 
     private void ShareGame(GameUtility game) =>

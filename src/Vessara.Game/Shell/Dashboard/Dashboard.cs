@@ -40,6 +40,8 @@ public sealed partial class Dashboard : Component
         game._tableInfo = new TableInfo();
         SetDashBoardData();
         UpdateQuestNotification();
+        if (game.fromSplash) LeaderboardManager.Inst?.ArrivalCheck();
+        else LeaderboardManager.Inst?.WriteUpdateData();
         game.fromSplash = false;
         game.isWongame = false;
         if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(PressPlayNow, AutoplayDelay);
