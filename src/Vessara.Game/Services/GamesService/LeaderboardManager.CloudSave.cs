@@ -30,7 +30,7 @@ public sealed partial class LeaderboardManager
     {
         if (DeserializeObject(bytes, out var error) is not { } cloud)
         {
-            Log.Error("Exception ===== " + error);
+            Log.Warning("Exception ===== " + error);
             return;
         }
         savedCloudDetail = cloud;

@@ -50,6 +50,8 @@ public sealed partial class LeaderboardManager : Component
             return;
         }
         if (socialAuthenitcated) WriteUpdatedScore();
+        // Post the coins now, so the leaderboard the player opens next already holds them.
+        if (GameUtility.Inst is { } game) AuthenticateANDReport(game._profileInfo.myInfo.chip);
         World.Store.SetInt(GamesServiceKeys.PlayGames, 1);
         World.Store.Save();
     }
