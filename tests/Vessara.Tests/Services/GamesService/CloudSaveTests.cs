@@ -11,10 +11,10 @@ public sealed class CloudSaveTests
     };
 
     /// <summary>Signed in before and agreed, so the first arrival signs in and synchronises without asking.</summary>
-    private static ShellWorld Returning(byte[] slot, int deviceGames) => GamesServiceWorld.Start(playgames: 1, agreed: true, seed: host =>
+    private static ShellWorld Returning(byte[] slot, int deviceGames, double chip = 150000) => GamesServiceWorld.Start(playgames: 1, agreed: true, seed: host =>
     {
         GamesServiceWorld.WriteSlot(host, slot);
-        var profile = new ProfileData { userStatistic = new UserStatistics { totalGamePlay = deviceGames } };
+        var profile = new ProfileData { myInfo = new PlayerDetail { chip = chip }, userStatistic = new UserStatistics { totalGamePlay = deviceGames } };
         host.World.Store.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(profile));
     });
 
@@ -83,9 +83,7 @@ public sealed class CloudSaveTests
     [Fact]
     public void The_leaderboard_gets_the_coins_without_their_fraction_and_its_screen_marks_the_player()
     {
-        using var shell = Returning([], deviceGames: 0);
-        shell.Me.chip = 99.5;
-        shell.Dashboard.SetDashBoardData();
+        using var shell = Returning([], deviceGames: 0, chip: 99.5);
 
         shell.TapButton(shell.Dashboard.Footer, "leaderboard");
 
