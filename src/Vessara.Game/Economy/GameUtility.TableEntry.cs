@@ -38,7 +38,7 @@ public sealed partial class GameUtility
     {
         var boot = _tableInfo.boot_amount;
         _tableInfo.numOfPlayer = numOfPlayer;
-        Analytics.LogEvent("PlayNow");
+        AnalyticsManager.Inst?.CustomeEvents("PlayNow", null);
         var robots = _profileInfo.RoboPlayerDetails;
         var previouslyEligible = -1;
         while (true)

@@ -10,6 +10,8 @@ public static class GameUtilityLayout
     public static Node Build(World world)
     {
         var node = world.CreateNode("GameUtility");
+        world.CreateNode("AnalyticsManager", node).AddComponent<AnalyticsManager>();
+        world.CreateNode("SocialEventManager", node).AddComponent<SocialEventManager>().AppShareLink = PlatformServices.GamePageAddress;
         var game = node.AddComponent<GameUtility>();
         var resources = world.Resources;
 

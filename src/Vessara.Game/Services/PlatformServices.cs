@@ -7,12 +7,18 @@ namespace Vessara.Game;
 public static class PlatformServices
 {
     /// <summary>The store's details page; the application identifier is added as the query key "id".</summary>
+    /// <summary>The game's own page, where sharing points and reviews are written.</summary>
+    public const string GamePageAddress = "https://vessara.example/";
+
     public const string StoreDetailsAddress = "https://play.google.com/store/apps/details";
 
     public static void RegisterDefaults(World world)
     {
         var log = world.Log;
-        RegisterIfMissing<IAnalytics>(world, () => new LogOnlyAnalytics(log));
+        var analytics = new Lazy<JsonLinesAnalytics>(() => new JsonLinesAnalytics(world.DataFolder, log, world.Calendar));
+        RegisterIfMissing<IAnalytics>(world, () => analytics.Value);
+        RegisterIfMissing<IAnalyticsDependencies>(world, () => analytics.Value);
+        RegisterIfMissing<ISocialEvents>(world, () => new JsonLinesSocialEvents(world.DataFolder, log, world.Calendar));
         RegisterIfMissing<ITrackingCounters>(world, () => new LogOnlyTrackingCounters(log));
         RegisterIfMissing<IStoreServices>(world, () => new LogOnlyStoreServices(log, StoreDetailsAddress));
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));

@@ -67,7 +67,6 @@ public sealed partial class GameUtility : Component
     public List<string> liststr = new();
     public float version;
 
-    private IAnalytics Analytics => World.Services.Get<IAnalytics>();
     private ITrackingCounters Tracking => World.Services.Get<ITrackingCounters>();
     private IStoreServices Store => World.Services.Get<IStoreServices>();
     private KeyValueStore Prefs => World.Store;
@@ -95,11 +94,12 @@ public sealed partial class GameUtility : Component
     {
         OneDeckCard = OriginalCard;
         var isNew = Prefs.GetInt(StoredKeys.IsNew, 1);
-        Analytics.LogEvent("fresh_installs", new Dictionary<string, string>
+        // The machine's network addresses are personal data: the event names them but never carries them.
+        AnalyticsManager.Inst?.CustomeEvents("fresh_installs", new System.Text.Json.Nodes.JsonObject
         {
             ["user_open"] = "Yes",
-            ["user_open_ipv4"] = World.Device.IPv4,
-            ["user_open_ipv6"] = World.Device.IPv6,
+            ["user_open_ipv4"] = AnalyticsManager.RedactedAddress,
+            ["user_open_ipv6"] = AnalyticsManager.RedactedAddress,
             ["scr_game_fresh"] = isNew == 1 ? "Yes" : "No",
         });
         if (isNew == 1)

@@ -1,4 +1,5 @@
 using Vessara.Platform;
+using Vessara.Tests.Services.Analytics;
 
 namespace Vessara.Tests.Shell;
 
@@ -15,6 +16,7 @@ internal sealed class ShellWorld : IDisposable
         // As if the player had declined the games service before, so the first arrival at the dashboard asks
         // nothing; a test of that arrival deletes the key in beforeStart.
         Host.World.Store.SetInt(GamesServiceKeys.PlayGames, 0);
+        ScriptedAnalyticsCheck.Register(Host.World);
         beforeStart?.Invoke(Host);
         GameBoot.Start(World, options ?? new GameOptions());
         Host.Step();

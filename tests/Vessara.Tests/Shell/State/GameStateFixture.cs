@@ -1,4 +1,5 @@
 using Vessara.Platform;
+using Vessara.Tests.Services.Analytics;
 
 namespace Vessara.Tests.Shell.State;
 
@@ -11,6 +12,7 @@ internal sealed class GameStateFixture : IDisposable
     {
         folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vessara-state-" + Guid.NewGuid().ToString("N"));
         Host = HeadlessHost.Create(random ?? new SeededRandom(3), folder);
+        ScriptedAnalyticsCheck.Register(World);
         PlatformServices.RegisterDefaults(World);
         Game = World.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
         Host.Step();
