@@ -4,7 +4,7 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>The dashboard's footer: the version on the left, the leaderboard and share buttons on the right.</summary>
+/// <summary>The dashboard's footer: the version on the left, the rate-us, leaderboard and share buttons on the right.</summary>
 public static class DashboardFooterLayout
 {
     public static void Build(World world, Node root, Dashboard dashboard)
@@ -14,6 +14,8 @@ public static class DashboardFooterLayout
             UiKit.Cream.WithAlpha(0.55f), align: TextAlign.Left);
         UiKit.Button(world, "share", footer, "Share", new Vector2(190f, 66f), new Vector3(520f, 0f, 0f), "blue", 28f).OnClick +=
             () => dashboard.OnDashboardButtonClick("share");
+        UiKit.Button(world, "rateUs", footer, "Rate Us", new Vector2(190f, 66f), new Vector3(80f, 0f, 0f), "gold", 28f).OnClick +=
+            () => dashboard.OnDashboardButtonClick("rateUs");
         UiKit.Button(world, "leaderboard", footer, "Leaderboard", new Vector2(230f, 66f), new Vector3(300f, 0f, 0f), "green", 28f).OnClick +=
             () => dashboard.OnDashboardButtonClick("leaderboard");
         dashboard.Footer = footer;

@@ -40,7 +40,10 @@ public static class GameUtilityLayout
         game.PlayOnTable = TableListLayout.Build;
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
+        game.rateUsPrefab = RateUsLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
+        world.CreateNode("InAppReviewManager", node).AddComponent<InAppReviewManager>();
+        world.CreateNode("InAppUpdateManager", node).AddComponent<InAppUpdateManager>();
         world.CreateNode("LeaderboardManager", node).AddComponent<LeaderboardManager>().leaderBoardID = "VESSARA_COINS_0001";
         return node;
     }

@@ -56,6 +56,7 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? alertPrefeb;
     public Func<World, Node>? ChipsMc;
     public Func<World, Node>? questPopup;
+    public Func<World, Node>? rateUsPrefab;
 
     // Assets placed by the layout
     public Sprite? gameIcon;
@@ -209,7 +210,7 @@ public sealed partial class GameUtility : Component
 
     public string getShareRateUrl => Store.DetailsPageUrl(World.Device.AppIdentifier);
 
-    public void DirectRateApp() => Store.OpenLink("market://details?id=" + World.Device.AppIdentifier);
+    public void DirectRateApp() => Store.OpenLink(getShareRateUrl);
 
     public void RateApp() => Store.RequestRating(World.Device.AppIdentifier);
 

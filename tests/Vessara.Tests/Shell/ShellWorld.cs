@@ -17,6 +17,8 @@ internal sealed class ShellWorld : IDisposable
         // nothing; a test of that arrival deletes the key in beforeStart.
         Host.World.Store.SetInt(GamesServiceKeys.PlayGames, 0);
         ScriptedAnalyticsCheck.Register(Host.World);
+        // Whatever the environment names, a test never asks the network for a version.
+        Host.World.Services.Register<IAppUpdates>(new VersionFileUpdates(null, "1.0", new HeadlessBrowser(Host.World.Log), PlatformServices.DefaultGamePage));
         beforeStart?.Invoke(Host);
         GameBoot.Start(World, options ?? new GameOptions());
         Host.Step();

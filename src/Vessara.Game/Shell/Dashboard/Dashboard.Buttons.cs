@@ -23,6 +23,9 @@ public sealed partial class Dashboard
             case "share":
                 ShareGame(game);
                 break;
+            case "rateUs":
+                OpenScreen(game.rateUsPrefab, name);
+                break;
             case "leaderboard":
                 OpenLeaderboard(game);
                 break;

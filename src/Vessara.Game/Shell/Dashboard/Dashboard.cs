@@ -40,8 +40,16 @@ public sealed partial class Dashboard : Component
         game._tableInfo = new TableInfo();
         SetDashBoardData();
         UpdateQuestNotification();
-        if (game.fromSplash) LeaderboardManager.Inst?.ArrivalCheck();
-        else LeaderboardManager.Inst?.WriteUpdateData();
+        if (game.fromSplash)
+        {
+            LeaderboardManager.Inst?.ArrivalCheck();
+            InAppUpdateManager.Inst?.CheckForAppUpdate();
+        }
+        else
+        {
+            if (game.isWongame && Random.Range(0, 9) <= 2) InAppReviewManager.Inst?.RATE_GAME();
+            LeaderboardManager.Inst?.WriteUpdateData();
+        }
         game.fromSplash = false;
         game.isWongame = false;
         if (World.Services.TryGet<GameOptions>()?.Autoplay == true) Invoke(PressPlayNow, AutoplayDelay);
