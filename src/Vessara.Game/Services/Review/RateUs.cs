@@ -6,6 +6,9 @@ namespace Vessara.Game;
 /// <summary>The rate-us popup: five stars to colour and a submit that sends the player to the game's page.</summary>
 public sealed class RateUs : Component
 {
+    /// <summary>The size the popup and its close button grow from.</summary>
+    public static readonly Vector3 Hidden = new(0f, 0f, 1f);
+
     public Image[] star = [];
 
     /// <summary>Index 0 colours a chosen star, index 1 the others.</summary>
@@ -45,7 +48,4 @@ public sealed class RateUs : Component
     }
 
     private void Close() => Node.Destroy();
-
-    /// <summary>The size the popup and its close button grow from.</summary>
-    public static readonly Vector3 Hidden = new(0f, 0f, 1f);
 }
