@@ -40,7 +40,7 @@ public sealed partial class GameUtility
     {
         var boot = _tableInfo.boot_amount;
         _tableInfo.numOfPlayer = numOfPlayer;
-        Analytics.LogEvent("PlayNow");
+        AnalyticsManager.Inst?.CustomeEvents("PlayNow", null);
         var robots = _profileInfo.RoboPlayerDetails;
         while (true)
         {

@@ -4,7 +4,7 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>The dashboard's footer: the version on the left; more games, the free spin, the free-coins gift and the share button on the right.</summary>
+/// <summary>The dashboard's footer: the version on the left; more games, rate us, the leaderboard and the share button on the right.</summary>
 public static class DashboardFooterLayout
 {
     public static void Build(World world, Node root, Dashboard dashboard)
@@ -13,8 +13,8 @@ public static class DashboardFooterLayout
         UiKit.Label(world, "Version", footer, "v" + world.Device.AppVersion, 20f, new Vector2(200f, 30f), new Vector3(-520f, 0f, 0f),
             UiKit.Cream.WithAlpha(0.55f), align: TextAlign.Left);
         FooterButton(world, footer, dashboard, "moregame", "More Games", "blue", -80f);
-        FooterButton(world, footer, dashboard, "freechips", "Free Spin", "gold", 120f);
-        FooterButton(world, footer, dashboard, "gift", "Free Coins", "green", 320f);
+        FooterButton(world, footer, dashboard, "rateUs", "Rate Us", "gold", 120f);
+        FooterButton(world, footer, dashboard, "leaderboard", "Leaderboard", "green", 320f);
         FooterButton(world, footer, dashboard, "share", "Share", "blue", 520f);
         dashboard.Footer = footer;
     }

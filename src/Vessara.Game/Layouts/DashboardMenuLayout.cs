@@ -4,7 +4,7 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>The dashboard's centre: the game's title, a fan of aces, the large quick-play button and the two table buttons.</summary>
+/// <summary>The dashboard's centre: the game's title, a fan of aces, the large quick-play button, the two table buttons and the two free-coins buttons beside them.</summary>
 public static class DashboardMenuLayout
 {
     private static readonly Color TitleOutline = Color.FromHex("#5A3A08");
@@ -31,13 +31,16 @@ public static class DashboardMenuLayout
 
         MenuButton(world, body, dashboard, "playOnTable", "Tables", "green", new Vector3(-165f, -145f, 0f));
         MenuButton(world, body, dashboard, "private", "Private Table", "blue", new Vector3(165f, -145f, 0f));
+        MenuButton(world, body, dashboard, "freechips", "Free Spin", "gold", new Vector3(-465f, -145f, 0f), 240f);
+        MenuButton(world, body, dashboard, "gift", "Free Coins", "green", new Vector3(465f, -145f, 0f), 240f);
 
         dashboard.centerBody = body;
         dashboard.PlayNowButton = playNow;
     }
 
-    private static void MenuButton(World world, Node body, Dashboard dashboard, string name, string label, string style, Vector3 position) =>
-        UiKit.Button(world, name, body, label, new Vector2(300f, 92f), position, style, 34f).OnClick +=
+    private static void MenuButton(World world, Node body, Dashboard dashboard, string name, string label, string style, Vector3 position,
+        float width = 300f) =>
+        UiKit.Button(world, name, body, label, new Vector2(width, 92f), position, style, 34f).OnClick +=
             () => dashboard.OnDashboardButtonClick(name);
 
     private static void BuildFan(World world, Node body, Vector3 centre)

@@ -10,6 +10,8 @@ public static class GameUtilityLayout
     public static Node Build(World world)
     {
         var node = world.CreateNode("GameUtility");
+        world.CreateNode("AnalyticsManager", node).AddComponent<AnalyticsManager>();
+        world.CreateNode("SocialEventManager", node).AddComponent<SocialEventManager>().AppShareLink = PlatformServices.GamePageAddress;
         var game = node.AddComponent<GameUtility>();
         var resources = world.Resources;
 
@@ -44,6 +46,10 @@ public static class GameUtilityLayout
         MakerServerLayout.Place(game, world.Services.Get<MakerServerSettings>());
         game.reporterObj = world.Instantiate(LogViewerLayout.Build, world.OverlayRoot);
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
+        game.rateUsPrefab = RateUsLayout.Build;
+        world.CreateNode("InAppReviewManager", node).AddComponent<InAppReviewManager>();
+        world.CreateNode("InAppUpdateManager", node).AddComponent<InAppUpdateManager>();
+        world.CreateNode("LeaderboardManager", node).AddComponent<LeaderboardManager>().leaderBoardID = "VESSARA_COINS_0001";
         AdsLayout.Build(world, node);
         return node;
     }

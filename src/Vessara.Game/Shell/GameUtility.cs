@@ -65,6 +65,7 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? freeCoinPrefab;
     public Func<World, Node>? moregameUI;
     public Func<World, Node>? feedbackPopup;
+    public Func<World, Node>? rateUsPrefab;
 
     // Assets placed by the layout
     public Sprite? gameIcon;
@@ -89,7 +90,6 @@ public sealed partial class GameUtility : Component
 
     private bool saveFailureShown;
 
-    private IAnalytics Analytics => World.Services.Get<IAnalytics>();
     private ITrackingCounters Tracking => World.Services.Get<ITrackingCounters>();
     private IStoreServices Store => World.Services.Get<IStoreServices>();
     private KeyValueStore Prefs => World.Store;
@@ -117,11 +117,12 @@ public sealed partial class GameUtility : Component
     {
         OneDeckCard = OriginalCard;
         var isNew = Prefs.GetInt(StoredKeys.IsNew, 1);
-        Analytics.LogEvent("fresh_installs", new Dictionary<string, string>
+        // The machine's network addresses are personal data: the event names them but never carries them.
+        AnalyticsManager.Inst?.CustomeEvents("fresh_installs", new System.Text.Json.Nodes.JsonObject
         {
             ["user_open"] = "Yes",
-            ["user_open_ipv4"] = World.Device.IPv4,
-            ["user_open_ipv6"] = World.Device.IPv6,
+            ["user_open_ipv4"] = AnalyticsManager.RedactedAddress,
+            ["user_open_ipv6"] = AnalyticsManager.RedactedAddress,
             ["scr_game_fresh"] = isNew == 1 ? "Yes" : "No",
         });
         if (isNew == 1)
@@ -274,9 +275,11 @@ public sealed partial class GameUtility : Component
 
     public string getShareRateUrl => Store.DetailsPageUrl(World.Device.AppIdentifier);
 
-    public void DirectRateApp() => Store.OpenLink("market://details?id=" + World.Device.AppIdentifier);
+    public void DirectRateApp() => Store.OpenLink(getShareRateUrl);
 
     public void RateApp() => Store.RequestRating(World.Device.AppIdentifier);
+
+    public void AuthenticateGPG() => LeaderboardManager.Inst?.AuthenticateGplusService();
 
     private float ReadVersion(string text)
     {

@@ -1,4 +1,5 @@
 using Vessara.Platform;
+using Vessara.Tests.Services.Analytics;
 
 namespace Vessara.Tests.Shell;
 
@@ -13,6 +14,12 @@ internal sealed class ShellWorld : IDisposable
     {
         Host = HeadlessHost.Create(random ?? new SeededRandom(5));
         World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
+        // As if the player had declined the games service before, so the first arrival at the dashboard asks
+        // nothing; a test of that arrival deletes the key in beforeStart.
+        Host.World.Store.SetInt(GamesServiceKeys.PlayGames, 0);
+        ScriptedAnalyticsCheck.Register(Host.World);
+        // Whatever the environment names, a test never asks the network for a version.
+        Host.World.Services.Register<IAppUpdates>(new VersionFileUpdates(null, "1.0", new HeadlessBrowser(Host.World.Log), PlatformServices.DefaultGamePage));
         beforeStart?.Invoke(Host);
         GameBoot.Start(World, options ?? new GameOptions());
         Host.Step();

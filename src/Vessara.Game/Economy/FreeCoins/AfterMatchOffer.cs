@@ -13,7 +13,7 @@ public static class AfterMatchOffer
         if (game.isWongame)
         {
             var c = random.Range(0, 9);
-            if (c <= 2) game.RateApp();
+            if (c <= 2) InAppReviewManager.Inst?.RATE_GAME();
         }
         else if (game._profileInfo.myInfo.chip - game.enterCoins <= 0 && a < 50 && game.freeCoinPrefab is { } offer)
         {

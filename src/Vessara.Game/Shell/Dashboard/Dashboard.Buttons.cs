@@ -32,6 +32,12 @@ public sealed partial class Dashboard
             case "moregame":
                 game.OpenMoreGames(dashboardPrefebUI);
                 break;
+            case "rateUs":
+                OpenScreen(game.rateUsPrefab, name);
+                break;
+            case "leaderboard":
+                OpenLeaderboard(game);
+                break;
         }
     }
 
@@ -43,6 +49,13 @@ public sealed partial class Dashboard
             return;
         }
         World.Instantiate(template, dashboardPrefebUI);
+    }
+
+    private static void OpenLeaderboard(GameUtility game)
+    {
+        if (LeaderboardManager.Inst is not { } leaderboard) return;
+        if (leaderboard.socialAuthenitcated) leaderboard.AuthenticateANDShowLeaderboard();
+        else game.CreateAlert()?.Show("Alert", GamesServiceTexts.SignInForLeaderboard, AlertUI.Buttons.SignIn, AlertUI.Buttons.SignInCancel);
     }
 
     private void ShareGame(GameUtility game) =>

@@ -23,6 +23,7 @@ public sealed partial class Dashboard
         UserNameText.Value = me.username;
         ChipsText.Value = GameUtility.FormatNumber(me.chip);
         SetProfile();
+        LeaderboardManager.Inst?.AuthenticateANDReport(me.chip);
     }
 
     public void SetProfile()

@@ -7,7 +7,7 @@ public sealed partial class Dashboard
     public void OnPlayNow()
     {
         if (GameUtility.Inst is not { } game) return;
-        World.Services.Get<IAnalytics>().LogEvent("PlayNow");
+        AnalyticsManager.Inst?.CustomeEvents("PlayNow", null);
         game.PlaySFX(GameUtility.Sfx.Click);
         OpenTable(game);
     }

@@ -37,7 +37,16 @@ public sealed partial class Dashboard : Component
         game._tableInfo = new TableInfo();
         SetDashBoardData();
         UpdateQuestNotification();
-        if (!game.fromSplash) AfterMatchOffer.Run(this, game);
+        if (game.fromSplash)
+        {
+            LeaderboardManager.Inst?.ArrivalCheck();
+            InAppUpdateManager.Inst?.CheckForAppUpdate();
+        }
+        else
+        {
+            AfterMatchOffer.Run(this, game);
+            LeaderboardManager.Inst?.WriteUpdateData();
+        }
         game.fromSplash = false;
         game.isWongame = false;
     }

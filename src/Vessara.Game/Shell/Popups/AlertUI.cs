@@ -82,6 +82,16 @@ public sealed class AlertUI : PopupScreen
             case "watchad":
                 WatchAdvert();
                 break;
+            case "gsign":
+                if (game?.internetAvail == true) game.AuthenticateGPG();
+                else game?.ShowToastMsg(GamesServiceTexts.CheckInternet, 2);
+                onCloseScreen();
+                break;
+            case "gcancel":
+                World.Store.SetInt(GamesServiceKeys.PlayGames, 0);
+                World.Store.Save();
+                onCloseScreen();
+                break;
         }
     }
 

@@ -1,4 +1,3 @@
-using Vessara.Platform;
 using Vessara.Tests.Shell;
 
 namespace Vessara.Tests.Economy.FreeCoins;
@@ -17,7 +16,6 @@ public sealed class AfterMatchOfferTests
     {
         var random = new ScriptedRandom(new SeededRandom(5));
         using var shell = new ShellWorld(random).ToDashboard();
-        var store = (LogOnlyStoreServices)shell.World.Services.Get<IStoreServices>();
         shell.Game.isWongame = lost;
         shell.Game.enterCoins = shell.Me.chip - gain;
 
@@ -26,7 +24,7 @@ public sealed class AfterMatchOfferTests
         shell.Host.FastForward(1);
 
         Assert.Equal(0, random.Pending);
-        Assert.Equal(review ? 1 : 0, store.RatingRequests.Count);
+        Assert.Equal(review, shell.World.Store.HasKey(ReviewKeys.Rate));
         Assert.Equal(offer, shell.OpenScreens.Any(s => s.GetComponent<EarnFreeCoins>() is not null));
         Assert.False(shell.Game.isWongame);
     }

@@ -13,7 +13,7 @@ public sealed class EarnFreeCoinsTests
         if (!advert) free.RemoveAdverts();
         var before = free.Shell.Me.chip;
 
-        free.Tap(free.Shell.Dashboard.Node, "Footer/gift");
+        free.Tap(free.Shell.Dashboard.Node, "CenterBody/gift");
         free.Host.FastForward(1);
         var offer = Assert.Single(free.Shell.OpenScreens).GetComponent<EarnFreeCoins>()!;
         free.Tap(offer.popup, "free");

@@ -10,7 +10,7 @@ public sealed class SpinnerTests
         using var free = new FreeCoinsWorld();
         var before = free.Shell.Me.chip;
 
-        free.Tap(free.Shell.Dashboard.Node, "Footer/freechips");
+        free.Tap(free.Shell.Dashboard.Node, "CenterBody/freechips");
         free.Host.FastForward(1);
         Assert.True(ShellWorld.Shown(free.Spinner.popup));
         Assert.False(free.Spinner.SpinBtn.CanPress);
@@ -47,7 +47,7 @@ public sealed class SpinnerTests
         var quests = QuestManager.Inst!.Quests.Select(q => q.AchievedValue).ToArray();
         free.Shell.World.Store.DeleteKey(StoredKeys.Quest);
 
-        free.Tap(free.Shell.Dashboard.Node, "Footer/freechips");
+        free.Tap(free.Shell.Dashboard.Node, "CenterBody/freechips");
         free.Tap(free.Spinner.TableObj, "watchAd");
         free.Host.FastForward(1);
         free.Tap(free.Spinner.popup, "spin");
@@ -61,7 +61,7 @@ public sealed class SpinnerTests
     {
         using var free = new FreeCoinsWorld();
         var before = free.Shell.Me.chip;
-        free.Tap(free.Shell.Dashboard.Node, "Footer/freechips");
+        free.Tap(free.Shell.Dashboard.Node, "CenterBody/freechips");
         free.Tap(free.Spinner.TableObj, "watchAd");
         free.Host.FastForward(1);
 
@@ -70,7 +70,7 @@ public sealed class SpinnerTests
         Assert.Equal(0.001f, free.Spinner.Node.LocalScale.X);
         Assert.False(free.Spinner.SpinBtn.CanPress);
 
-        free.Tap(free.Shell.Dashboard.Node, "Footer/freechips");
+        free.Tap(free.Shell.Dashboard.Node, "CenterBody/freechips");
         free.Host.FastForward(1);
         Assert.Equal(free.Spinner.oldTablePosRef, free.Spinner.TableObj.LocalPosition);
         Assert.False(free.Spinner.SpinBtn.CanPress);
@@ -82,7 +82,7 @@ public sealed class SpinnerTests
     {
         using var free = new FreeCoinsWorld();
         free.RemoveAdverts();
-        free.Tap(free.Shell.Dashboard.Node, "Footer/freechips");
+        free.Tap(free.Shell.Dashboard.Node, "CenterBody/freechips");
         free.Host.FastForward(1);
 
         free.Tap(free.Spinner.TableObj, "watchAd");

@@ -19,7 +19,7 @@ public sealed class MoreGamesScreenTests
         web.Game.OpenMoreGames(web.Game.PopupParent);
         web.Host.Step();
         Assert.Equal(screen, MoreGameUI.Inst is not null);
-        Assert.Equal(screen ? [] : [web.Game.developerPageURL], web.Store.Opened);
+        Assert.Equal(screen ? [] : [web.Game.developerPageURL], web.Browser.Opened);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class MoreGamesScreenTests
 
         web.Host.Tap(screen.cells[2].Node);
         WebWait.Until(web.Host, () => maker.Store.Clicks("suit-sprint", "vessara") == 1, "the click");
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.vessara.suitsprint"], web.Store.Opened);
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.vessara.suitsprint"], web.Browser.Opened);
 
         web.Host.Tap(screen.closeBtn);
         web.Host.FastForward(2);

@@ -30,7 +30,8 @@ internal sealed class WebShell : IDisposable
     public World World => Shell.World;
     public GameUtility Game => Shell.Game;
     public KeyValueStore Prefs => World.Store;
-    public LogOnlyStoreServices Store => (LogOnlyStoreServices)World.Services.Get<IStoreServices>();
+    /// <summary>Every address the game handed to the browser.</summary>
+    public HeadlessBrowser Browser => (HeadlessBrowser)World.Services.Get<IBrowser>();
     public string Today => World.Calendar.GetLocalNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose() => Shell.Dispose();

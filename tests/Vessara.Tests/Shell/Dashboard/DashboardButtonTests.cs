@@ -36,7 +36,7 @@ public sealed class DashboardButtonTests
     }
 
     [Fact]
-    public void Share_opens_the_share_sheet_with_the_icon_the_product_and_version_and_the_store_link()
+    public void Share_opens_the_share_sheet_with_the_icon_the_product_and_version_and_the_games_page()
     {
         using var shell = new ShellWorld().ToDashboard();
 
@@ -45,7 +45,7 @@ public sealed class DashboardButtonTests
         var sheet = (ShareSheetOverlay)shell.World.Services.Get<IShareSheet>();
         var (subject, text, attachment) = sheet.Last!.Value;
         Assert.Equal("Vessara1.0", subject);
-        Assert.Equal(shell.Game._shareTxt + "\n" + "https://play.google.com/store/apps/details?id=com.vessara.game", text);
+        Assert.Equal(shell.Game._shareTxt + "\n" + PlatformServices.DefaultGamePage, text);
         Assert.Equal(shell.Game.GameIconPath, attachment);
         Assert.True(File.Exists(attachment));
     }

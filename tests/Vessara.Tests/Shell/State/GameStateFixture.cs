@@ -1,4 +1,5 @@
 using Vessara.Platform;
+using Vessara.Tests.Services.Analytics;
 
 namespace Vessara.Tests.Shell.State;
 
@@ -15,6 +16,7 @@ internal sealed class GameStateFixture : IDisposable
         Host = HeadlessHost.Create(random ?? new SeededRandom(3), folder, files: files);
         World.Services.Register<IToasts>(Toasts);
         World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
+        ScriptedAnalyticsCheck.Register(World);
         PlatformServices.RegisterDefaults(World);
         Game = World.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
         Host.Step();

@@ -15,7 +15,7 @@ public class GameStateTests
             Assert.Equal(0, profile.userStatistic.totalGamePlay);
             Assert.Empty(profile.userStatistic.deckPurchased);
             Assert.True(profile.RoboPlayerDetails.Count >= 16);
-            Assert.Equal("Yes", first.Analytics.Sent.Single(e => e.Name == "fresh_installs").Parameters!["scr_game_fresh"]);
+            Assert.Equal("\"Yes\"", first.Analytics.Sent.Single(e => e.Name == "fresh_installs").Parameters!["scr_game_fresh"]);
             Assert.Equal(["no_of_first_time_users", "signup"], first.Tracking.Submitted);
             Assert.Equal(0, first.World.Store.GetInt(StoredKeys.IsNew, 1));
             profile.myInfo.username = "Mira";
@@ -26,7 +26,7 @@ public class GameStateTests
             using var second = new GameStateFixture(folder);
             Assert.Equal("Mira", second.Game._profileInfo.myInfo.username);
             Assert.Equal(4321, second.Game._profileInfo.myInfo.chip);
-            Assert.Equal("No", second.Analytics.Sent.Single(e => e.Name == "fresh_installs").Parameters!["scr_game_fresh"]);
+            Assert.Equal("\"No\"", second.Analytics.Sent.Single(e => e.Name == "fresh_installs").Parameters!["scr_game_fresh"]);
             Assert.Equal(["no_of_repeat_users"], second.Tracking.Submitted);
         }
         finally

@@ -128,9 +128,8 @@ public sealed class StoredProfileTests : IDisposable
         using var f = new GameStateFixture(folder.Path);
 
         var opened = f.Analytics.Sent.Single(e => e.Name == "fresh_installs").Parameters!;
-        Assert.Equal("10.0.0.7", opened["user_open_ipv4"]);
+        Assert.DoesNotContain("10.0.0.7", opened["user_open_ipv4"]);
         var line = Assert.Single(f.World.Log.Recent, l => l.Contains("Analytics event fresh_installs"));
-        Assert.Contains($"user_open_ipv4={GameLog.RedactedText}", line);
         Assert.DoesNotContain("10.0.0.7", line);
     }
 

@@ -1,0 +1,8 @@
+namespace Vessara.Game;
+
+/// <summary>The copy of the profile kept in the saved-game slot; the robots stay on the machine.</summary>
+public sealed class SAVEDATA
+{
+    public PlayerDetail myInfo = new();
+    public UserStatistics myStatistic = new();
+}

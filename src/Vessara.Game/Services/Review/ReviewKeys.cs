@@ -1,0 +1,8 @@
+namespace Vessara.Game;
+
+/// <summary>The review's names in the key/value store.</summary>
+public static class ReviewKeys
+{
+    public const string Rate = "rate";
+    public const string RateDate = "rateDate";
+}

@@ -1,0 +1,9 @@
+namespace Vessara.Platform;
+
+public enum SavedGameStatus
+{
+    Success,
+    NotAuthenticated,
+    BadName,
+    StorageError,
+}

@@ -1,0 +1,47 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Vessara.Runtime;
+
+namespace Vessara.Platform;
+
+/// <summary>
+/// The desktop's own opener (xdg-open, open, or the Windows shell) started with the address as its one
+/// argument, never through a shell command line; only http and https addresses are handed over.
+/// </summary>
+public sealed class DesktopBrowser(GameLog log) : IBrowser
+{
+    public void Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        {
+            log.Warning($"Not opening \"{url}\": only web addresses are opened.");
+            return;
+        }
+        var start = Opener(address.AbsoluteUri);
+        try
+        {
+            using var process = Process.Start(start);
+            log.Info($"Opened {address.AbsoluteUri} in the browser.");
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Warning($"The browser could not be started for {address.AbsoluteUri}: {e.Message}");
+        }
+    }
+
+    private static ProcessStartInfo Opener(string url)
+    {
+        var start = new ProcessStartInfo { UseShellExecute = false };
+        if (OperatingSystem.IsWindows())
+        {
+            start.FileName = "rundll32";
+            start.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else
+        {
+            start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        }
+        start.ArgumentList.Add(url);
+        return start;
+    }
+}
