@@ -38,6 +38,8 @@ public static class GameUtilityLayout
         game.PlayOnTable = TableListLayout.Build;
         game.BetSelectionPopup = PrivateTableLayout.Build;
         game.questPopup = QuestLayout.Build;
+        game.SettingPrefeb = SettingLayout.Build;
+        game.HowToPlayTemplate = RulesLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         return node;
     }

@@ -56,6 +56,11 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? alertPrefeb;
     public Func<World, Node>? ChipsMc;
     public Func<World, Node>? questPopup;
+    public Func<World, Node>? SettingPrefeb;
+    public Func<World, Node>? ChipsStorePrefeb;
+
+    /// <summary>The how-to-play screen of our own rule pages.</summary>
+    public Func<World, Node>? HowToPlayTemplate;
 
     // Assets placed by the layout
     public Sprite? gameIcon;

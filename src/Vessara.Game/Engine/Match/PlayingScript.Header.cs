@@ -6,7 +6,7 @@ public sealed partial class PlayingScript
 {
     public const string LeaveAlertMessage = "You lost your entry amount! Are you sure want to leave?";
 
-    /// <summary>The header buttons; the store, settings and help screens join when they exist.</summary>
+    /// <summary>The header buttons; the store joins when it exists.</summary>
     public void OnHeaderButtonClick(string str)
     {
         var game = Game;
@@ -18,6 +18,12 @@ public sealed partial class PlayingScript
                 break;
             case "rateUs":
                 game.RateApp();
+                break;
+            case "settings":
+                if (game.SettingPrefeb is { } settings) Instantiate(settings, PlayingPrefebParent);
+                break;
+            case "help":
+                RulesScript.Open(game);
                 break;
             case "exit":
                 game.CreateAlert(PlayingPrefebParent)?.Show("Alert", LeaveAlertMessage, AlertUI.Buttons.Leave, AlertUI.Buttons.No);

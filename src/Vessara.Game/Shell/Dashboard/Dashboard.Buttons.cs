@@ -23,6 +23,12 @@ public sealed partial class Dashboard
             case "share":
                 ShareGame(game);
                 break;
+            case "settings":
+                OpenScreen(game.SettingPrefeb, name);
+                break;
+            case "help":
+                OpenScreen(game.HowToPlayTemplate, name);
+                break;
         }
     }
 

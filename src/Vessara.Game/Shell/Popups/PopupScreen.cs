@@ -18,6 +18,9 @@ public abstract class PopupScreen : Component
 
     public bool IsClosing { get; private set; }
 
+    /// <summary>The screen drawn over every other one of its layer: the one the back key speaks to.</summary>
+    protected bool IsOnTop => Node.Parent is { } layer && layer.Children[^1] == Node;
+
     protected override void Awake() => oldposRef = popup.LocalPosition;
 
     protected override void Start()
