@@ -35,7 +35,7 @@ public static class AlertLayout
         for (var i = 0; i < ButtonSpecs.Length; i++)
         {
             var (name, label, style) = ButtonSpecs[i];
-            var button = UiKit.Button(world, name, panel, label, new Vector2(220f, 76f), new Vector3(ButtonX(i), -120f, 0f), style);
+            var button = UiKit.Button(world, name, panel, label, new Vector2(220f, 76f), new Vector3(0f, -120f, 0f), style);
             button.OnClick += () => alert.OnAlertButtonClick(name);
             button.Node.SetActive(false);
             buttons[i] = button.Node;
@@ -47,7 +47,4 @@ public static class AlertLayout
         alert.ButtonObjs = buttons;
         return root;
     }
-
-    /// <summary>The acknowledge button sits alone in the middle; each pair sits side by side.</summary>
-    private static float ButtonX(int index) => index == AlertUI.Buttons.Ok ? 0f : index % 2 == 1 ? -130f : 130f;
 }

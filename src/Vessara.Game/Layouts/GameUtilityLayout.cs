@@ -40,6 +40,7 @@ public static class GameUtilityLayout
         game.questPopup = QuestLayout.Build;
         game.SettingPrefeb = SettingLayout.Build;
         game.HowToPlayTemplate = RulesLayout.Build;
+        game.ChipsStorePrefeb = DeckStoreLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         return node;
     }

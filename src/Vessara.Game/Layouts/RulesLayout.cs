@@ -64,8 +64,8 @@ public static class RulesLayout
     {
         var node = UiKit.Node(world, $"Page{index}", strip, PageSize, new Vector3(index * PageSize.X, 0f, 0f));
         UiKit.Panel(world, "Back", node, PageSize - new Vector2(24f, 0f)).RaycastTarget = false;
-        var picture = UiKit.Node(world, "Picture", node, new Vector2(440f, 300f), new Vector3(-250f, 10f, 0f));
-        var step = Math.Min(CardSize.X + 14f, 470f / page.Cards.Length);
+        var picture = UiKit.Node(world, "Picture", node, new Vector2(440f, 300f), new Vector3(-225f, 10f, 0f));
+        var step = Math.Min(CardSize.X + 14f, 420f / page.Cards.Length);
         for (var i = 0; i < page.Cards.Length; i++)
         {
             var card = page.Cards[i];
@@ -80,10 +80,10 @@ public static class RulesLayout
                     UiKit.Gold, bold: true);
             }
         }
-        var heading = UiKit.Label(world, "Heading", node, page.Title, 34f, new Vector2(500f, 48f), new Vector3(230f, 120f, 0f),
+        var heading = UiKit.Label(world, "Heading", node, page.Title, 34f, new Vector2(460f, 48f), new Vector3(240f, 120f, 0f),
             UiKit.Gold, bold: true, align: TextAlign.Left);
         heading.Shadow = true;
-        var body = UiKit.Label(world, "Body", node, page.Body, 23f, new Vector2(480f, 230f), new Vector3(230f, -40f, 0f),
+        var body = UiKit.Label(world, "Body", node, page.Body, 23f, new Vector2(460f, 200f), new Vector3(240f, -10f, 0f),
             align: TextAlign.Left);
         body.Wrap = true;
     }

@@ -22,11 +22,11 @@ public sealed partial class GameUtility
     }
 
     /// <summary>
-    /// The not-enough-coins alert. Its store and free-coins buttons appear once those screens exist; until
-    /// then it offers the acknowledge button alone rather than buttons that would open nothing.
+    /// The not-enough-coins alert: the store and the acknowledge button. The free-coins button joins when
+    /// that screen exists, rather than a button that would open nothing.
     /// </summary>
     public void ShowCoinsAlert(string message, Node? parent = null) =>
-        CreateAlert(parent)?.Show("Alert", message, AlertUI.Buttons.Ok);
+        CreateAlert(parent)?.Show("Alert", message, AlertUI.Buttons.Buy, AlertUI.Buttons.Ok);
 
     private void ShowAlertInPopupParent(string titleText, string message) =>
         CreateAlert()?.Show(titleText, message, AlertUI.Buttons.Ok);

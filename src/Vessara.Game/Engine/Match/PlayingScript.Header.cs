@@ -6,7 +6,6 @@ public sealed partial class PlayingScript
 {
     public const string LeaveAlertMessage = "You lost your entry amount! Are you sure want to leave?";
 
-    /// <summary>The header buttons; the store joins when it exists.</summary>
     public void OnHeaderButtonClick(string str)
     {
         var game = Game;
@@ -21,6 +20,9 @@ public sealed partial class PlayingScript
                 break;
             case "settings":
                 if (game.SettingPrefeb is { } settings) Instantiate(settings, PlayingPrefebParent);
+                break;
+            case "chipsStore":
+                ChipsStoreScript.Open(game);
                 break;
             case "help":
                 RulesScript.Open(game);

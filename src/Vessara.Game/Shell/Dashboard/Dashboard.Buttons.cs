@@ -26,6 +26,9 @@ public sealed partial class Dashboard
             case "settings":
                 OpenScreen(game.SettingPrefeb, name);
                 break;
+            case "chipsStore":
+                OpenScreen(game.ChipsStorePrefeb, name);
+                break;
             case "help":
                 OpenScreen(game.HowToPlayTemplate, name);
                 break;

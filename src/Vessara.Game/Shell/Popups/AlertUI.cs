@@ -18,6 +18,9 @@ public sealed class AlertUI : PopupScreen
         public const int SignInCancel = 6;
     }
 
+    /// <summary>How far apart the centres of two buttons shown together sit.</summary>
+    public const float ButtonPitch = 260f;
+
     public static AlertUI? Inst { get; private set; }
 
     public Text title = null!;
@@ -37,12 +40,17 @@ public sealed class AlertUI : PopupScreen
         if (Inst == this) Inst = null;
     }
 
-    /// <summary>Fills the alert and shows the named buttons.</summary>
+    /// <summary>Fills the alert and shows the named buttons side by side, in the order given.</summary>
     public AlertUI Show(string titleText, string message, params int[] buttons)
     {
         title.Value = titleText;
         msg.Value = message;
-        foreach (var index in buttons) ButtonObjs[index].SetActive(true);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = ButtonObjs[buttons[i]];
+            button.SetActive(true);
+            button.LocalPosition = button.LocalPosition with { X = (i - (buttons.Length - 1) / 2f) * ButtonPitch };
+        }
         return this;
     }
 
@@ -56,6 +64,10 @@ public sealed class AlertUI : PopupScreen
                 World.Services.Get<ITrackingCounters>().Submit(["game_left_midway"]);
                 Preloader.Inst?.PreloaderOnOff(true);
                 Invoke(LoadDashboard, Random.Range(0.6f, 0.8f));
+                break;
+            case "buy":
+                onCloseScreen();
+                if (game is not null) ChipsStoreScript.Open(game);
                 break;
             case "ok":
             case "no":
