@@ -16,6 +16,7 @@ public static class DashboardHeaderLayout
 
         var picture = UiKit.Picture(world, "ProfilePic", header, null, new Vector2(78f, 78f), new Vector3(-565f, 0f, 0f));
         picture.PreserveAspect = true;
+        picture.Node.AddComponent<Button>().OnClick += () => dashboard.OnDashboardButtonClick("profile");
         var name = UiKit.Label(world, "UserName", header, "", 32f, new Vector2(360f, 44f), new Vector3(-325f, 14f, 0f),
             bold: true, align: TextAlign.Left);
         name.Shadow = true;

@@ -37,13 +37,13 @@ public static class DeckStoreLayout
     {
         var column = index % Columns;
         var row = index / Columns;
-        var position = new Vector3((column - (Columns - 1) / 2f) * (CellSize.X + 20f), 110f - row * (CellSize.Y + 20f), 0f);
+        var position = new Vector3((column - (Columns - 1) / 2f) * (CellSize.X + 20f), 95f - row * (CellSize.Y + 20f), 0f);
         var cell = UiKit.Panel(world, $"Deck{index}", panel, CellSize, position);
         cell.RaycastTarget = false;
-        var picture = UiKit.Picture(world, "Back", cell.Node, back, new Vector2(120f, 154f), new Vector3(0f, 36f, 0f));
+        var picture = UiKit.Picture(world, "Back", cell.Node, back, new Vector2(120f, 154f), new Vector3(0f, 32f, 0f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var button = UiKit.Button(world, "Button", cell.Node, "", new Vector2(250f, 58f), new Vector3(0f, -82f, 0f), "gold", 24f);
+        var button = UiKit.Button(world, "Button", cell.Node, "", new Vector2(250f, 58f), new Vector3(0f, -78f, 0f), "gold", 24f);
         button.OnClick += () => screen.OnDeckStoreBtnClick(index);
         return button.Node.Find("Label")!.GetComponent<Text>()!;
     }

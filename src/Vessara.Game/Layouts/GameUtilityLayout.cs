@@ -41,6 +41,7 @@ public static class GameUtilityLayout
         game.SettingPrefeb = SettingLayout.Build;
         game.HowToPlayTemplate = RulesLayout.Build;
         game.ChipsStorePrefeb = DeckStoreLayout.Build;
+        game.ProfilePrefeb = ProfileLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         return node;
     }

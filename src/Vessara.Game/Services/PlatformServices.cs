@@ -18,6 +18,9 @@ public static class PlatformServices
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
+        RegisterIfMissing<ICamera>(world, () => new NoCamera(world.Services.Get<IToasts>()));
+        RegisterIfMissing<IGallery>(world, () => new ImageFileChooser(world, ImageFileChooser.UsualStartFolders));
+        RegisterIfMissing<IImageCropper>(world, () => new SquareCropper(world));
         RegisterIfMissing<ILocalNotifications>(world, () => new NotificationSchedule(world.DataFolder, log));
     }
 

@@ -58,6 +58,7 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? questPopup;
     public Func<World, Node>? SettingPrefeb;
     public Func<World, Node>? ChipsStorePrefeb;
+    public Func<World, Node>? ProfilePrefeb;
 
     /// <summary>The how-to-play screen of our own rule pages.</summary>
     public Func<World, Node>? HowToPlayTemplate;

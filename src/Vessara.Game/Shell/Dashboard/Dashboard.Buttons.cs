@@ -26,6 +26,9 @@ public sealed partial class Dashboard
             case "settings":
                 OpenScreen(game.SettingPrefeb, name);
                 break;
+            case "profile":
+                OpenScreen(game.ProfilePrefeb, name);
+                break;
             case "chipsStore":
                 OpenScreen(game.ChipsStorePrefeb, name);
                 break;
