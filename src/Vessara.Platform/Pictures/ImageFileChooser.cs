@@ -22,6 +22,7 @@ public sealed class ImageFileChooser(World world, IReadOnlyList<string?> startFo
         var node = world.CreateNode("ImageFileChooser", world.OverlayRoot);
         node.Size = World.CanvasSize;
         node.MarkSurvivesSceneLoad();
+        node.AddComponent<ModalOverlay>();
         var view = node.AddComponent<ImageFileChooserView>();
         view.Build(title, ImageFolder.FirstExisting(startFolders), path =>
         {

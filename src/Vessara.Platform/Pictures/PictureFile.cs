@@ -40,13 +40,26 @@ public static class PictureFile
         {
             return Refuse(Unreadable, path, e.Message, log);
         }
-        if (info is not { Width: > 0, Height: > 0 } header) return Refuse(Unreadable, path, "no picture header", log);
-        if ((long)header.Width * header.Height > MaxPixels) return Refuse(TooLarge, path, $"{header.Width}x{header.Height}", log);
+        var (width, height) = info is { Width: > 0, Height: > 0 } header ? (header.Width, header.Height) : ClaimedPngSize(bytes);
+        if ((long)width * height > MaxPixels) return Refuse(TooLarge, path, $"{width}x{height}", log);
+        if (info is null) return Refuse(Unreadable, path, "no picture header", log);
 
         var picture = ImageCodec.Decode(bytes, Path.GetFileNameWithoutExtension(path), log);
         return picture is null
             ? new PictureRead(null, Unreadable)
             : new PictureRead(PictureScale.Fit(picture, largestSide), null);
+    }
+
+    /// <summary>
+    /// The size a PNG's first chunk claims, which the decoder declines to report when it is absurd; (0, 0)
+    /// for anything else. It tells the player "too large" rather than "unreadable".
+    /// </summary>
+    private static (int Width, int Height) ClaimedPngSize(byte[] bytes)
+    {
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (bytes.Length < 24 || !bytes.AsSpan(0, 8).SequenceEqual(signature)) return (0, 0);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
     }
 
     private static PictureRead Refuse(string message, string path, string why, GameLog log)

@@ -13,6 +13,7 @@ public sealed class SquareCropper(World world) : IImageCropper
         var node = world.CreateNode("SquareCropper", world.OverlayRoot);
         node.Size = World.CanvasSize;
         node.MarkSurvivesSceneLoad();
+        node.AddComponent<ModalOverlay>();
         var view = node.AddComponent<SquareCropperView>();
         view.Build(picture, cropped =>
         {
