@@ -53,11 +53,11 @@ public sealed class ImageFileChooserView : Component
         pathText.Value = Folder.Path;
         foreach (var row in rows) row.Row.Node.Destroy();
         rows.Clear();
+        list.SetContentHeight((Folder.Folders.Count + Folder.Images.Count) * RowHeight);
         foreach (var folder in Folder.Folders) AddRow(folder, true);
         foreach (var image in Folder.Images) AddRow(image, false);
         emptyText.Value = Folder.Readable ? "No folders or pictures here." : "This folder cannot be read.";
         emptyText.Node.SetActive(rows.Count == 0);
-        list.SetContentHeight(rows.Count * RowHeight);
         list.ScrollTo(0f);
         Select(0);
     }
@@ -65,12 +65,12 @@ public sealed class ImageFileChooserView : Component
     private void AddRow(string path, bool isFolder)
     {
         var index = rows.Count;
-        var top = ListSize.Y / 2f - RowHeight / 2f;
+        var top = list.Content.Size.Y / 2f - RowHeight / 2f;
         var row = UiKit.Panel(World, "Row", list.Content, new Vector2(ListSize.X - 20f, RowHeight - 6f), new Vector3(0f, top - index * RowHeight, 0f));
         row.SliceBorder = 20f;
         var name = System.IO.Path.GetFileName(path);
-        UiKit.Label(World, "Name", row.Node, isFolder ? name + "/" : name, 24f, new Vector2(ListSize.X - 60f, RowHeight - 10f),
-            color: isFolder ? UiKit.Gold : UiKit.Cream, bold: isFolder, align: TextAlign.Left);
+        UiKit.Label(World, "Name", row.Node, isFolder ? name + "/" : name, 24f, new Vector2(ListSize.X - 84f, RowHeight - 10f),
+            new Vector3(12f, 0f, 0f), isFolder ? UiKit.Gold : UiKit.Cream, bold: isFolder, align: TextAlign.Left);
         row.Node.AddComponent<Button>().OnClick += () => OpenRow(index);
         rows.Add((row, path, isFolder));
     }

@@ -12,11 +12,16 @@ public sealed class SquareCropperView : Component
 {
     private const float Area = 460f;
     private const int KeyStep = 8;
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.35f);
+    private const float Edge = 3f;
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color Inside = new(1f, 1f, 1f, 0.04f);
 
     private Sprite picture = null!;
     private Action<Sprite?> finish = _ => { };
     private Node frame = null!;
+    private Node shown = null!;
+    private readonly Image[] shades = new Image[4];
+    private readonly Image[] edges = new Image[4];
     private float scale;
     private Vector2 dragRest;
 
@@ -32,14 +37,28 @@ public sealed class SquareCropperView : Component
         var panel = UiKit.Art(World, "Panel", Node, "UI/popup_frame", new Vector2(760f, 680f), slice: 48f).Node;
         UiKit.Label(World, "Title", panel, "Crop your picture", 34f, new Vector2(600f, 48f), new Vector3(0f, 292f, 0f), UiKit.Gold, bold: true).Shadow = true;
         scale = Area / Math.Max(source.Width, source.Height);
-        var shown = UiKit.Picture(World, "Picture", panel, source, new Vector2(source.Width * scale, source.Height * scale), new Vector3(0f, 20f, 0f));
-        shown.RaycastTarget = false;
-        var frameImage = UiKit.Art(World, "Frame", shown.Node, "UI/popup_frame", Vector2.Zero, slice: 20f);
-        frameImage.Color = new Color(1f, 1f, 1f, 0.9f);
-        UiKit.Picture(World, "Shade", frameImage.Node, null, Vector2.Zero).Color = Shade;
+        var view = UiKit.Picture(World, "Picture", panel, source, new Vector2(source.Width * scale, source.Height * scale), new Vector3(0f, 20f, 0f));
+        view.RaycastTarget = false;
+        shown = view.Node;
+        for (var i = 0; i < shades.Length; i++)
+        {
+            shades[i] = UiKit.Picture(World, $"Shade{i}", shown, null, Vector2.Zero);
+            shades[i].Color = Shade;
+            shades[i].RaycastTarget = false;
+        }
+        var frameImage = UiKit.Picture(World, "Frame", shown, null, Vector2.Zero);
+        frameImage.Color = Inside;
         frame = frameImage.Node;
+        for (var i = 0; i < edges.Length; i++)
+        {
+            edges[i] = UiKit.Picture(World, $"Edge{i}", frame, null, Vector2.Zero);
+            edges[i].Color = UiKit.Gold;
+            edges[i].RaycastTarget = false;
+        }
         frame.AddComponent<CropFrameDrag>().Owner = this;
 
+        UiKit.Label(World, "Hint", panel, "Drag the square to move it; turn the wheel or press - and + to size it.", 20f,
+            new Vector2(680f, 30f), new Vector3(0f, -225f, 0f), UiKit.Cream.WithAlpha(0.75f));
         UiKit.Button(World, "Smaller", panel, "-", new Vector2(70f, 60f), new Vector3(-290f, -270f, 0f), "blue", 34f).OnClick += () => Resize(-KeyStep * 4);
         UiKit.Button(World, "Larger", panel, "+", new Vector2(70f, 60f), new Vector3(-210f, -270f, 0f), "blue", 34f).OnClick += () => Resize(KeyStep * 4);
         UiKit.Button(World, "Cancel", panel, "Cancel", new Vector2(180f, 64f), new Vector3(60f, -270f, 0f), "red", 26f).OnClick += () => finish(null);
@@ -84,9 +103,28 @@ public sealed class SquareCropperView : Component
         Selection = selection;
         var side = selection.Side * scale;
         frame.Size = new Vector2(side, side);
-        frame.Find("Shade")!.Size = frame.Size;
         var cx = (selection.X + selection.Side / 2f - picture.Width / 2f) * scale;
         var cy = (picture.Height / 2f - selection.Y - selection.Side / 2f) * scale;
         frame.LocalPosition = new Vector3(cx, cy, 0f);
+        Bar(edges[0], 0f, side / 2f, side, Edge);
+        Bar(edges[1], 0f, -side / 2f, side, Edge);
+        Bar(edges[2], -side / 2f, 0f, Edge, side);
+        Bar(edges[3], side / 2f, 0f, Edge, side);
+
+        // The picture outside the square is darkened: full-height bands left and right, and above and below it.
+        var w = shown.Size.X;
+        var h = shown.Size.Y;
+        float left = cx - side / 2f + w / 2f, right = w / 2f - cx - side / 2f;
+        float top = h / 2f - cy - side / 2f, bottom = cy - side / 2f + h / 2f;
+        Bar(shades[0], -w / 2f + left / 2f, 0f, left, h);
+        Bar(shades[1], w / 2f - right / 2f, 0f, right, h);
+        Bar(shades[2], cx, h / 2f - top / 2f, side, top);
+        Bar(shades[3], cx, -h / 2f + bottom / 2f, side, bottom);
+    }
+
+    private static void Bar(Image bar, float x, float y, float width, float height)
+    {
+        bar.Node.Size = new Vector2(Math.Max(0f, width), Math.Max(0f, height));
+        bar.Node.LocalPosition = new Vector3(x, y, 0f);
     }
 }

@@ -50,6 +50,12 @@ public sealed class ProfilePictureTests
 
         Assert.Equal(Path.GetFullPath(temp.Path), chooser.Folder.Path);
         Assert.Equal(["Holiday", "a.jpeg", "b.PNG"], chooser.RowPaths.Select(Path.GetFileName));
+        var list = chooser.Node.FindPath("Panel/List")!;
+        var listTop = list.WorldPosition.Y + list.Size.Y / 2f;
+        var rowTops = list.Find("Content")!.Children.Select(r => r.WorldPosition.Y + r.Size.Y / 2f).ToList();
+        Assert.All(rowTops, top => Assert.InRange(top, list.WorldPosition.Y - list.Size.Y / 2f, listTop));
+        Assert.Equal(rowTops.OrderDescending(), rowTops);
+        Assert.InRange(listTop - rowTops[0], 0f, 10f);
 
         shell.Host.PressKey(Key.Enter);
         Assert.Equal(["beach.png"], chooser.RowPaths.Select(Path.GetFileName));
