@@ -1,5 +1,6 @@
 using Vessara.Desktop.Showcase;
 using Vessara.Game;
+using Vessara.Platform;
 using Vessara.Runtime;
 
 namespace Vessara.Desktop;
@@ -9,7 +10,12 @@ internal static class FirstScene
 {
     public static void Start(World world, LaunchOptions options)
     {
-        if (options.Showcase) ShowcaseScene.Start(world);
-        else GameBoot.Start(world, new GameOptions { Autoplay = options.Autoplay });
+        if (options.Showcase)
+        {
+            ShowcaseScene.Start(world);
+            return;
+        }
+        world.Services.Register<IBrowser>(new DesktopBrowser(world.Log));
+        GameBoot.Start(world, new GameOptions { Autoplay = options.Autoplay });
     }
 }

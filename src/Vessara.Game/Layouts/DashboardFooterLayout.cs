@@ -12,7 +12,7 @@ public static class DashboardFooterLayout
         var footer = UiKit.Node(world, "Footer", root, new Vector2(1280f, 90f), new Vector3(0f, -312f, 0f));
         UiKit.Label(world, "Version", footer, "v" + world.Device.AppVersion, 20f, new Vector2(200f, 30f), new Vector3(-520f, 0f, 0f),
             UiKit.Cream.WithAlpha(0.55f), align: TextAlign.Left);
-        (string Name, string Label)[] buttons = [("chipsStore", "Card Decks"), ("help", "How to Play"), ("settings", "Settings"), ("share", "Share")];
+        (string Name, string Label)[] buttons = [("chipsStore", "Card Decks"), ("howToPlay", "How to Play"), ("settings", "Settings"), ("share", "Share")];
         for (var i = 0; i < buttons.Length; i++)
         {
             var name = buttons[i].Name;

@@ -42,6 +42,7 @@ public static class GameUtilityLayout
         game.HowToPlayTemplate = RulesLayout.Build;
         game.ChipsStorePrefeb = DeckStoreLayout.Build;
         game.ProfilePrefeb = ProfileLayout.Build;
+        game.RulesPrefeb = WebViewLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         return node;
     }

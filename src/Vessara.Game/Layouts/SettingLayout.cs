@@ -4,7 +4,7 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>The settings screen: a framed panel with a row per switch, the rules button, the version and a close button.</summary>
+/// <summary>The settings screen: a framed panel with a row per switch, the rules and privacy buttons, the version and a close button.</summary>
 public static class SettingLayout
 {
     private static readonly Vector2 PanelSize = new(700f, 560f);
@@ -27,8 +27,13 @@ public static class SettingLayout
         screen.musicOnOff = SwitchRow(world, panel, screen, "music", "Music", 30f);
         screen.viabrateOnOff = SwitchRow(world, panel, screen, "vibrate", "Vibration", -60f);
 
-        UiKit.Button(world, "rules", panel, "How to Play", new Vector2(300f, 76f), new Vector3(0f, -160f, 0f), "gold", 30f).OnClick +=
-            () => screen.OnSettingBtnClick("rules");
+        (string Name, string Label, string Style, float X)[] pages =
+            [("howToPlay", "How to Play", "gold", -210f), ("rules", "Game Rules", "blue", 0f), ("privacy", "Privacy", "blue", 210f)];
+        foreach (var (name, label, style, x) in pages)
+        {
+            UiKit.Button(world, name, panel, label, new Vector2(196f, 70f), new Vector3(x, -160f, 0f), style, 24f).OnClick +=
+                () => screen.OnSettingBtnClick(name);
+        }
         screen.version = UiKit.Label(world, "Version", panel, "", 22f, new Vector2(400f, 30f), new Vector3(0f, -235f, 0f),
             UiKit.Cream.WithAlpha(0.6f));
 

@@ -18,6 +18,7 @@ public static class PlatformServices
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
+        RegisterIfMissing<IBrowser>(world, () => new LogOnlyBrowser(log));
         RegisterIfMissing<ICamera>(world, () => new NoCamera(world.Services.Get<IToasts>()));
         RegisterIfMissing<IGallery>(world, () => new ImageFileChooser(world, ImageFileChooser.UsualStartFolders));
         RegisterIfMissing<IImageCropper>(world, () => new SquareCropper(world));

@@ -59,6 +59,7 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? SettingPrefeb;
     public Func<World, Node>? ChipsStorePrefeb;
     public Func<World, Node>? ProfilePrefeb;
+    public Func<World, Node>? RulesPrefeb;
 
     /// <summary>The how-to-play screen of our own rule pages.</summary>
     public Func<World, Node>? HowToPlayTemplate;

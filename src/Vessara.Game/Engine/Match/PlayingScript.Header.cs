@@ -25,7 +25,7 @@ public sealed partial class PlayingScript
                 ChipsStoreScript.Open(game);
                 break;
             case "help":
-                RulesScript.Open(game);
+                WebViewUI.Open(game, WebViewUI.RulesTitle, WebViewUI.RulesPage);
                 break;
             case "exit":
                 game.CreateAlert(PlayingPrefebParent)?.Show("Alert", LeaveAlertMessage, AlertUI.Buttons.Leave, AlertUI.Buttons.No);

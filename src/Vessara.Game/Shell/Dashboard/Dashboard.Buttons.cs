@@ -32,8 +32,11 @@ public sealed partial class Dashboard
             case "chipsStore":
                 OpenScreen(game.ChipsStorePrefeb, name);
                 break;
-            case "help":
+            case "howToPlay":
                 OpenScreen(game.HowToPlayTemplate, name);
+                break;
+            case "help":
+                WebViewUI.Open(game, WebViewUI.RulesTitle, WebViewUI.RulesPage);
                 break;
         }
     }

@@ -3,7 +3,7 @@ using Vessara.Runtime;
 namespace Vessara.Game;
 
 /// <summary>
-/// The settings screen: the sound, music and vibration switches, the version, and the way to the rules.
+/// The settings screen: the sound, music and vibration switches, the version, and the ways to the rules and the privacy policy.
 /// A switch acts at once and is stored at once, so a crash right after never forgets it.
 /// </summary>
 public sealed class SettingUI : PopupScreen
@@ -75,8 +75,14 @@ public sealed class SettingUI : PopupScreen
                 game.PlayBG();
                 game.SaveData();
                 break;
-            case "rules":
+            case "howToPlay":
                 RulesScript.Open(game);
+                break;
+            case "rules":
+                WebViewUI.Open(game, WebViewUI.RulesTitle, WebViewUI.RulesPage);
+                break;
+            case "privacy":
+                WebViewUI.Open(game, WebViewUI.PrivacyTitle, WebViewUI.PrivacyPage);
                 break;
             case "back":
                 onCloseScreen();

@@ -85,7 +85,8 @@ public class PlayingScriptTests
 
     [Theory]
     [InlineData("settings", typeof(SettingUI))]
-    [InlineData("help", typeof(RulesScript))]
+    [InlineData("help", typeof(WebViewUI))]
+    [InlineData("chipsStore", typeof(ChipsStoreScript))]
     public void TheSettingsAndRulesHeaderButtonsOpenTheirScreensInTheTablesPopupLayer(string name, Type screen)
     {
         using var table = new TableFixture().Load();

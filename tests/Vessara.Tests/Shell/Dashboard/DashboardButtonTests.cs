@@ -9,7 +9,10 @@ public sealed class DashboardButtonTests
     [InlineData("private", typeof(BetSelection))]
     [InlineData("quest", typeof(QuestUI))]
     [InlineData("settings", typeof(SettingUI))]
-    [InlineData("help", typeof(RulesScript))]
+    [InlineData("howToPlay", typeof(RulesScript))]
+    [InlineData("help", typeof(WebViewUI))]
+    [InlineData("chipsStore", typeof(ChipsStoreScript))]
+    [InlineData("ProfilePic", typeof(ProfileScript))]
     public void A_menu_button_opens_its_screen_in_the_dashboards_popup_layer_with_a_click(string button, Type screen)
     {
         using var shell = new ShellWorld().ToDashboard();

@@ -9,7 +9,7 @@ public sealed class RulesScreenTests
 
     private static RulesScript Open(ShellWorld shell)
     {
-        shell.TapButton(shell.Dashboard.Footer, "help");
+        shell.TapButton(shell.Dashboard.Footer, "howToPlay");
         shell.Host.FastForward(1.0);
         return RulesScript.Inst!;
     }

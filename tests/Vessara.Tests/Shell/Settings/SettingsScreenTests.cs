@@ -71,20 +71,23 @@ public sealed class SettingsScreenTests
         Assert.True(again.IsPlaying && again.Volume > 0f);
     }
 
-    [Fact]
-    public void The_screen_shows_the_version_opens_the_rules_and_closes_on_the_back_key()
+    [Theory]
+    [InlineData("howToPlay", typeof(RulesScript))]
+    [InlineData("rules", typeof(WebViewUI))]
+    [InlineData("privacy", typeof(WebViewUI))]
+    public void The_screen_shows_the_version_opens_its_pages_over_itself_and_the_back_key_closes_the_top_one(string button, Type page)
     {
         using var shell = new ShellWorld().ToDashboard();
         var screen = Open(shell);
         Assert.Equal("Version: " + shell.World.Device.AppVersion, screen.version.Value);
 
-        shell.TapButton(screen.popup, "rules");
+        shell.TapButton(screen.popup, button);
         shell.Host.FastForward(1.0);
-        Assert.NotNull(RulesScript.Inst);
+        Assert.Contains(shell.OpenScreens[^1].Components, c => c.GetType() == page);
+
         shell.Host.PressKey(Key.Back);
         shell.Host.FastForward(1.0);
-        Assert.Null(RulesScript.Inst);
-        Assert.NotNull(SettingUI.Inst);
+        Assert.Equal(screen.Node, Assert.Single(shell.OpenScreens));
 
         shell.Host.PressKey(Key.Back);
         shell.Host.FastForward(1.0);
