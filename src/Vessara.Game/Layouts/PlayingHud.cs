@@ -79,7 +79,7 @@ internal static class PlayingHud
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, style) = buttons[i];
-            var button = UiKit.Button(world, name, parent, label, new Vector2(80f, 44f), new Vector3(170f + i * 85f, 322f, 0f), style, 20f);
+            var button = UiKit.Button(world, name, parent, label, new Vector2(88f, 44f), new Vector3(135f + i * 92f, 322f, 0f), style, 18f);
             button.OnClick += () => match.OnHeaderButtonClick(name);
         }
     }

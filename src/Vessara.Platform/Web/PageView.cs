@@ -75,7 +75,7 @@ public sealed class PageView : Component
 
     /// <summary>
     /// The height a block takes. Text is measured by an average glyph width, which DejaVu Sans keeps near
-    /// 0.55 of the font size, so wrapped paragraphs get room for their lines without a font at hand.
+    /// 0.52 of the font size, so wrapped paragraphs get room for their lines without a font at hand.
     /// </summary>
     private float HeightOf(PageBlock block, float width)
     {
@@ -85,7 +85,7 @@ public sealed class PageView : Component
             return sprite is null ? 0f : Math.Min(sprite.Height, sprite.Height * width / sprite.Width);
         }
         var size = Style(block).Size;
-        var perLine = Math.Max(1, (int)(width / (size * 0.55f)));
+        var perLine = Math.Max(1, (int)(width / (size * 0.52f)));
         var lines = (block.Text.Length + 3 + perLine - 1) / perLine;
         return lines * size * 1.3f;
     }
