@@ -27,8 +27,8 @@ public static class RulePages
             "The first card of a trick sets the suit. You must play a card of that suit when you hold one; only " +
             "when you hold none may you play any card, a trump among them. Cards you may not play are greyed " +
             "in your hand.",
-            [new("Cards/CF5", "Led"), new("Cards/CF2", "Playable", Raised: true), new("Cards/CF8", "Playable", Raised: true),
-             new("Cards/CS9", Greyed: true), new("Cards/CK3", Greyed: true)]),
+            [new("Cards/CF5", "Led"), new("Cards/CF8", "Playable", Raised: true), new("Cards/CS9", "Greyed", Greyed: true),
+             new("Cards/CK3", "Greyed", Greyed: true)]),
         new("Who takes the trick",
             "The highest trump in the trick takes it. With no trump in it, the highest card of the suit led " +
             "wins; a card of another suit never does. The winner of a trick leads the next one.",

@@ -70,7 +70,7 @@ public sealed class ProfileScript : PopupScreen
     protected override void Update()
     {
         if (IsClosing || !IsOnTop || !Input.ConsumeKeyDown(Key.Back)) return;
-        if (Editing) CancelNameEdit();
+        if (Editing) CloseNameField();
         else if (ProfileSelectPopup.LocalScale.X > 0f) OnProfileSelectUIClick("cancel");
         else OnEditButtonClick("close");
     }
@@ -145,8 +145,6 @@ public sealed class ProfileScript : PopupScreen
         game.SaveData();
         Vessara.Game.Dashboard.Inst?.SetDashBoardData();
     }
-
-    private void CancelNameEdit() => CloseNameField();
 
     private void CloseNameField()
     {
