@@ -4,7 +4,7 @@ using Vessara.Runtime;
 
 namespace Vessara.Game;
 
-/// <summary>The dashboard's header: the player's picture and name on the left, the quests with their badge, the coins on the right.</summary>
+/// <summary>The dashboard's header: the player's picture (the way to the profile) and name on the left, the rules page, the quests with their badge, the coins on the right.</summary>
 public static class DashboardHeaderLayout
 {
     private static readonly Color StripTint = new(1f, 1f, 1f, 0.92f);
@@ -16,12 +16,15 @@ public static class DashboardHeaderLayout
 
         var picture = UiKit.Picture(world, "ProfilePic", header, null, new Vector2(78f, 78f), new Vector3(-565f, 0f, 0f));
         picture.PreserveAspect = true;
+        picture.Node.AddComponent<Button>().OnClick += () => dashboard.OnDashboardButtonClick("profile");
         var name = UiKit.Label(world, "UserName", header, "", 32f, new Vector2(360f, 44f), new Vector3(-325f, 14f, 0f),
             bold: true, align: TextAlign.Left);
         name.Shadow = true;
         UiKit.Label(world, "Greeting", header, "Welcome to the table", 20f, new Vector2(360f, 30f), new Vector3(-325f, -22f, 0f),
             UiKit.Cream.WithAlpha(0.7f), align: TextAlign.Left);
 
+        UiKit.Button(world, "help", header, "Game Rules", new Vector2(190f, 66f), new Vector3(-45f, 0f, 0f), "green", 26f).OnClick +=
+            () => dashboard.OnDashboardButtonClick("help");
         var quests = UiKit.Button(world, "quest", header, "Quests", new Vector2(190f, 66f), new Vector3(150f, 0f, 0f), "blue", 28f);
         quests.OnClick += () => dashboard.OnDashboardButtonClick("quest");
         var badge = UiKit.Art(world, "QuestBadge", quests.Node, "UI/badge", new Vector2(40f, 40f), new Vector3(88f, 28f, 0f)).Node;

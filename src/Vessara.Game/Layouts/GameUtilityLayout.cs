@@ -45,6 +45,11 @@ public static class GameUtilityLayout
         game.feedbackPopup = FeedbackLayout.Build;
         MakerServerLayout.Place(game, world.Services.Get<MakerServerSettings>());
         game.reporterObj = world.Instantiate(LogViewerLayout.Build, world.OverlayRoot);
+        game.SettingPrefeb = SettingLayout.Build;
+        game.HowToPlayTemplate = RulesLayout.Build;
+        game.ChipsStorePrefeb = DeckStoreLayout.Build;
+        game.ProfilePrefeb = ProfileLayout.Build;
+        game.RulesPrefeb = WebViewLayout.Build;
         world.CreateNode("QuestManager", node).AddComponent<QuestManager>();
         game.rateUsPrefab = RateUsLayout.Build;
         world.CreateNode("InAppReviewManager", node).AddComponent<InAppReviewManager>();

@@ -72,14 +72,14 @@ internal static class PlayingHud
         return (panel.Node, text);
     }
 
-    /// <summary>The header buttons that have screens today; store, settings and help join with their screens.</summary>
+    /// <summary>The header buttons: the deck store, the rules, the settings, share, rating and leaving the table.</summary>
     public static void Header(World world, Node parent, PlayingScript match)
     {
-        (string Name, string Label, string Style)[] buttons = [("share", "Share", "blue"), ("rateUs", "Rate", "gold"), ("exit", "Exit", "red")];
+        (string Name, string Label, string Style)[] buttons = [("chipsStore", "Decks", "green"), ("help", "Rules", "blue"), ("settings", "Settings", "blue"), ("share", "Share", "blue"), ("rateUs", "Rate", "gold"), ("exit", "Exit", "red")];
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, style) = buttons[i];
-            var button = UiKit.Button(world, name, parent, label, new Vector2(80f, 44f), new Vector3(425f + i * 85f, 322f, 0f), style, 20f);
+            var button = UiKit.Button(world, name, parent, label, new Vector2(88f, 44f), new Vector3(135f + i * 92f, 322f, 0f), style, 18f);
             button.OnClick += () => match.OnHeaderButtonClick(name);
         }
     }

@@ -38,6 +38,9 @@ public static class PlatformServices
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
         RegisterIfMissing<IGamesService>(world, () => new LocalGamesService(world, Environment.UserName));
+        RegisterIfMissing<ICamera>(world, () => new NoCamera(world.Services.Get<IToasts>()));
+        RegisterIfMissing<IGallery>(world, () => new ImageFileChooser(world, ImageFileChooser.UsualStartFolders));
+        RegisterIfMissing<IImageCropper>(world, () => new SquareCropper(world));
         RegisterIfMissing<ILocalNotifications>(world, () => new NotificationSchedule(world.DataFolder, log));
         RegisterAdverts(world);
     }

@@ -22,14 +22,13 @@ public sealed partial class GameUtility
     }
 
     /// <summary>
-    /// The not-enough-coins alert: free coins, and a spin of the free-coins wheel where the dashboard has
-    /// one. The store button stays hidden until there is a store to open; the acknowledge button lets the
-    /// player decline.
+    /// The not-enough-coins alert: the deck store and free coins, and a spin of the free-coins wheel where
+    /// the dashboard has one.
     /// </summary>
     public void ShowCoinsAlert(string message, Node? parent = null) =>
         CreateAlert(parent)?.Show("Alert", message, SpinnerScript.Inst is null
-            ? [AlertUI.Buttons.Ok, AlertUI.Buttons.Free]
-            : [AlertUI.Buttons.Ok, AlertUI.Buttons.WatchAd, AlertUI.Buttons.Free]);
+            ? [AlertUI.Buttons.Buy, AlertUI.Buttons.Free]
+            : [AlertUI.Buttons.Buy, AlertUI.Buttons.WatchAd, AlertUI.Buttons.Free]);
 
     private void ShowAlertInPopupParent(string titleText, string message) =>
         CreateAlert()?.Show(titleText, message, AlertUI.Buttons.Ok);

@@ -66,6 +66,13 @@ public sealed partial class GameUtility : Component
     public Func<World, Node>? moregameUI;
     public Func<World, Node>? feedbackPopup;
     public Func<World, Node>? rateUsPrefab;
+    public Func<World, Node>? SettingPrefeb;
+    public Func<World, Node>? ChipsStorePrefeb;
+    public Func<World, Node>? ProfilePrefeb;
+    public Func<World, Node>? RulesPrefeb;
+
+    /// <summary>The how-to-play screen of our own rule pages.</summary>
+    public Func<World, Node>? HowToPlayTemplate;
 
     // Assets placed by the layout
     public Sprite? gameIcon;

@@ -13,6 +13,7 @@ public sealed class NativeDialogOverlay(World world) : INativeDialog
         Open?.Destroy();
         var root = UiKit.Node(world, "NativeDialog", world.OverlayRoot, World.CanvasSize);
         root.MarkSurvivesSceneLoad();
+        root.AddComponent<ModalOverlay>();
         UiKit.Dimmer(world, root);
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(620f, 330f)).Node;
         UiKit.Label(world, "Title", panel, title, 34f, new Vector2(560f, 50f), new Vector3(0f, 110f, 0f), UiKit.Gold, bold: true);

@@ -6,7 +6,8 @@ namespace Vessara.Platform;
 
 /// <summary>
 /// The desktop's own opener (xdg-open, open, or the Windows shell) started with the address as its one
-/// argument, never through a shell command line; only http and https addresses are handed over.
+/// argument, never through a shell command line; only web addresses, and files the game asks for by path,
+/// are handed over.
 /// </summary>
 public sealed class DesktopBrowser(GameLog log) : IBrowser
 {
@@ -17,6 +18,21 @@ public sealed class DesktopBrowser(GameLog log) : IBrowser
             log.Warning($"Not opening \"{url}\": only web addresses are opened.");
             return;
         }
+        Start(address);
+    }
+
+    public void OpenFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            log.Warning($"Not opening {path}: there is no such file.");
+            return;
+        }
+        Start(new Uri(Path.GetFullPath(path)));
+    }
+
+    private void Start(Uri address)
+    {
         var start = Opener(address.AbsoluteUri);
         try
         {

@@ -12,4 +12,6 @@ public sealed class HeadlessBrowser(GameLog log) : IBrowser
         Opened.Add(url);
         log.Info($"Browser: {url}");
     }
+
+    public void OpenFile(string path) => Open(new Uri(Path.GetFullPath(path)).AbsoluteUri);
 }

@@ -40,6 +40,24 @@ public static class ImageCodec
         };
     }
 
+    /// <summary>
+    /// Decodes every pixel now; null, with one log line, when the bytes are not a whole picture. For files
+    /// from outside the game, which must prove whole before they replace anything.
+    /// </summary>
+    public static Sprite? DecodeNow(byte[] data, string name, GameLog log)
+    {
+        try
+        {
+            var image = ImageResult.FromMemory(data, ReadComponents.RedGreenBlueAlpha);
+            return new Sprite(name, image.Width, image.Height, image.Data);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Warning($"The picture {name} cannot be decoded: {e.Message}");
+            return null;
+        }
+    }
+
     private static byte[] Pixels(byte[] data, string name, int width, int height, GameLog log)
     {
         try

@@ -6,7 +6,6 @@ public sealed partial class PlayingScript
 {
     public const string LeaveAlertMessage = "You lost your entry amount! Are you sure want to leave?";
 
-    /// <summary>The header buttons; the store, settings and help screens join when they exist.</summary>
     public void OnHeaderButtonClick(string str)
     {
         var game = Game;
@@ -18,6 +17,15 @@ public sealed partial class PlayingScript
                 break;
             case "rateUs":
                 game.RateApp();
+                break;
+            case "settings":
+                if (game.SettingPrefeb is { } settings) Instantiate(settings, PlayingPrefebParent);
+                break;
+            case "chipsStore":
+                ChipsStoreScript.Open(game);
+                break;
+            case "help":
+                WebViewUI.Open(game, WebViewUI.RulesTitle, WebViewUI.RulesPage);
                 break;
             case "exit":
                 game.CreateAlert(PlayingPrefebParent)?.Show("Alert", LeaveAlertMessage, AlertUI.Buttons.Leave, AlertUI.Buttons.No);

@@ -38,6 +38,21 @@ public sealed partial class Dashboard
             case "leaderboard":
                 OpenLeaderboard(game);
                 break;
+            case "settings":
+                OpenScreen(game.SettingPrefeb, name);
+                break;
+            case "profile":
+                OpenScreen(game.ProfilePrefeb, name);
+                break;
+            case "chipsStore":
+                OpenScreen(game.ChipsStorePrefeb, name);
+                break;
+            case "howToPlay":
+                OpenScreen(game.HowToPlayTemplate, name);
+                break;
+            case "help":
+                WebViewUI.Open(game, WebViewUI.RulesTitle, WebViewUI.RulesPage);
+                break;
         }
     }
 

@@ -71,6 +71,10 @@ public sealed class AlertUI : PopupScreen
                 if (game is not null) game.playTableIndex = -1;
                 Invoke(LoadDashboard, Random.Range(0.6f, 0.8f));
                 break;
+            case "buy":
+                onCloseScreen();
+                if (game is not null) ChipsStoreScript.Open(game);
+                break;
             case "ok":
             case "no":
                 onCloseScreen();

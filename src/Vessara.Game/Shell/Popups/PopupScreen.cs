@@ -1,3 +1,4 @@
+using Vessara.Platform;
 using Vessara.Runtime;
 
 namespace Vessara.Game;
@@ -17,6 +18,9 @@ public abstract class PopupScreen : Component
     protected abstract PopupTiming Timing { get; }
 
     public bool IsClosing { get; private set; }
+
+    /// <summary>The screen drawn over every other one of its layer, with no modal overlay above it: the one the back key speaks to.</summary>
+    protected bool IsOnTop => Node.Parent is { } layer && layer.Children[^1] == Node && !ModalOverlay.AnyOpen(World);
 
     protected override void Awake() => oldposRef = popup.LocalPosition;
 

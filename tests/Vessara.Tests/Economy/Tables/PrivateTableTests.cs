@@ -84,7 +84,7 @@ public sealed class PrivateTableTests
         Assert.Equal(GameUtility.Scenes.Dashboard, shell.Scene);
         Assert.False(screen.Node.IsDestroyed);
         Assert.Equal(GameUtility.NotEnoughCoinsToPlay, shell.OpenAlert!.msg.Value);
-        Assert.Equal(["ok", "free", "watchad"], ShellWorld.ShownButtons(shell.OpenAlert));
+        Assert.Equal(["buy", "free", "watchad"], ShellWorld.ShownButtons(shell.OpenAlert));
         Assert.Equal(0, shell.Game._tableInfo.boot_amount);
     }
 

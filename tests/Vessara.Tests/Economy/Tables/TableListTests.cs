@@ -59,7 +59,7 @@ public sealed class TableListTests
             Assert.Equal("Alert", alert.title.Value);
             Assert.Equal(GameUtility.NotEnoughCoinsToPlay, alert.msg.Value);
             Assert.StartsWith("You do not have enough coins to PLAY!", alert.msg.Value);
-            Assert.Equal(["ok", "free", "watchad"], ShellWorld.ShownButtons(alert));
+            Assert.Equal(["buy", "free", "watchad"], ShellWorld.ShownButtons(alert));
             Assert.Equal(0, shell.Game._tableInfo.boot_amount);
             Assert.Equal(-1, shell.Game.playTableIndex);
             Assert.False(ShellWorld.Shown(Preloader.Inst!.Node));

@@ -80,12 +80,26 @@ public class PlayingScriptTests
         Assert.Equal([1, 2], alert.ButtonObjs.Select((b, i) => (b, i)).Where(x => x.b.ActiveSelf).Select(x => x.i));
     }
 
+    [Theory]
+    [InlineData("settings", typeof(SettingUI))]
+    [InlineData("help", typeof(WebViewUI))]
+    [InlineData("chipsStore", typeof(ChipsStoreScript))]
+    public void TheSettingsAndRulesHeaderButtonsOpenTheirScreensInTheTablesPopupLayer(string name, Type screen)
+    {
+        using var table = new TableFixture().Load();
+        table.Match.OnHeaderButtonClick(name);
+        table.Host.FastForward(1.0);
+        var opened = table.Match.PlayingPrefebParent.Children[^1];
+        Assert.Contains(opened.Components, c => c.GetType() == screen);
+        Assert.False(RulesScript.Inst is { } rules && rules.btnPlay.Interactable);
+    }
+
     [Fact]
     public void AnUnknownHeaderButtonOnlyClicks()
     {
         using var table = new TableFixture().Load();
         var screens = table.Match.PlayingPrefebParent.Children.Count;
-        table.Match.OnHeaderButtonClick("settings");
+        table.Match.OnHeaderButtonClick("moregame");
         table.Host.Step();
         Assert.Equal(screens, table.Match.PlayingPrefebParent.Children.Count);
         Assert.Null(table.Share.Last);

@@ -8,6 +8,11 @@ public sealed class DashboardButtonTests
     [InlineData("playOnTable", typeof(PlayOnTableScript))]
     [InlineData("private", typeof(BetSelection))]
     [InlineData("quest", typeof(QuestUI))]
+    [InlineData("settings", typeof(SettingUI))]
+    [InlineData("howToPlay", typeof(RulesScript))]
+    [InlineData("help", typeof(WebViewUI))]
+    [InlineData("chipsStore", typeof(ChipsStoreScript))]
+    [InlineData("ProfilePic", typeof(ProfileScript))]
     public void A_menu_button_opens_its_screen_in_the_dashboards_popup_layer_with_a_click(string button, Type screen)
     {
         using var shell = new ShellWorld().ToDashboard();
@@ -21,7 +26,7 @@ public sealed class DashboardButtonTests
     }
 
     [Theory]
-    [InlineData("settings")]
+    [InlineData("moregame")]
     [InlineData("no such button")]
     public void A_name_without_a_screen_plays_the_click_and_opens_nothing(string name)
     {

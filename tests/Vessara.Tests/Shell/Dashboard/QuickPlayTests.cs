@@ -66,7 +66,7 @@ public sealed class QuickPlayTests
         Assert.Equal("Alert", alert.title.Value);
         Assert.StartsWith("You do not have enough coins to PLAY TABLE!", alert.msg.Value);
         Assert.Equal(GameUtility.NotEnoughCoinsToPlayTable, alert.msg.Value);
-        Assert.Equal(["ok", "free", "watchad"], ShellWorld.ShownButtons(alert));
+        Assert.Equal(["buy", "free", "watchad"], ShellWorld.ShownButtons(alert));
         Assert.Equal(0, shell.Game._tableInfo.boot_amount);
         Assert.False(ShellWorld.Shown(Preloader.Inst!.Node));
     }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The deck store: a framed panel, waiting above the screen, with a grid of card backs and their buttons.</summary>
+public static class DeckStoreLayout
+{
+    private const int Columns = 3;
+    private static readonly Vector2 PanelSize = new(1000f, 640f);
+    private static readonly Vector2 CellSize = new(290f, 250f);
+    private static readonly Vector3 Hidden = new(0f, World.CanvasSize.Y, 0f);
+
+    public static Node Build(World world)
+    {
+        var root = UiKit.Node(world, "ChipsStorePopup", null, World.CanvasSize);
+        var group = root.AddComponent<CanvasGroup>();
+        UiKit.Dimmer(world, root);
+        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, Hidden, slice: 48f).Node;
+        var title = UiKit.Label(world, "Title", panel, "Card Decks", 42f, new Vector2(500f, 56f), new Vector3(0f, 268f, 0f), UiKit.Gold, bold: true);
+        title.Shadow = true;
+        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(458f, 272f, 0f), "red", 34f);
+
+        var screen = root.AddComponent<ChipsStoreScript>();
+        close.OnClick += screen.onCloseScreen;
+        var backs = GameUtility.Inst?.DeckCards ?? [];
+        for (var i = 0; i < backs.Length; i++) screen._userDecPriceTxts.Add(Cell(world, panel, screen, backs[i], i));
+        screen.chipsStoreUI = group;
+        screen.popup = panel;
+        screen.closeBtn = close;
+        return root;
+    }
+
+    /// <summary>One deck: its back on a panel, and the button whose label tells what pressing it does.</summary>
+    private static Text Cell(World world, Node panel, ChipsStoreScript screen, Sprite back, int index)
+    {
+        var column = index % Columns;
+        var row = index / Columns;
+        var position = new Vector3((column - (Columns - 1) / 2f) * (CellSize.X + 20f), 95f - row * (CellSize.Y + 20f), 0f);
+        var cell = UiKit.Panel(world, $"Deck{index}", panel, CellSize, position);
+        cell.RaycastTarget = false;
+        var picture = UiKit.Picture(world, "Back", cell.Node, back, new Vector2(120f, 154f), new Vector3(0f, 32f, 0f));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var button = UiKit.Button(world, "Button", cell.Node, "", new Vector2(250f, 58f), new Vector3(0f, -78f, 0f), "gold", 24f);
+        button.OnClick += () => screen.OnDeckStoreBtnClick(index);
+        return button.Node.Find("Label")!.GetComponent<Text>()!;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Vessara.Platform;
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>The profile screen: the picture and the name on the left, the statistics on the right, and the picture-source chooser over them.</summary>
+public static class ProfileLayout
+{
+    private static readonly Vector2 PanelSize = new(1000f, 600f);
+    private static readonly Vector2 StatSize = new(250f, 110f);
+
+    public static Node Build(World world)
+    {
+        var root = UiKit.Node(world, "ProfilePopup", null, World.CanvasSize);
+        var group = root.AddComponent<CanvasGroup>();
+        UiKit.Dimmer(world, root);
+        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, slice: 48f).Node;
+        panel.LocalScale = new Vector3(0f, 0f, 1f);
+        var title = UiKit.Label(world, "Title", panel, "Profile", 42f, new Vector2(500f, 56f), new Vector3(0f, 248f, 0f), UiKit.Gold, bold: true);
+        title.Shadow = true;
+        var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(458f, 254f, 0f), "red", 34f);
+
+        var screen = root.AddComponent<ProfileScript>();
+        close.OnClick += () => screen.OnEditButtonClick("close");
+        BuildIdentity(world, panel, screen);
+        BuildStatistics(world, panel, screen);
+        BuildSourceChooser(world, root, screen);
+        screen.profileUI = group;
+        screen.popup = panel;
+        return root;
+    }
+
+    private static void BuildIdentity(World world, Node panel, ProfileScript screen)
+    {
+        var frame = UiKit.Panel(world, "PictureFrame", panel, new Vector2(236f, 236f), new Vector3(-300f, 60f, 0f));
+        frame.RaycastTarget = false;
+        screen.ProfilePic = UiKit.Picture(world, "ProfilePic", frame.Node, null, new Vector2(210f, 210f));
+        screen.ProfilePic.PreserveAspect = true;
+        UiKit.Button(world, "picEdit", panel, "Change Picture", new Vector2(250f, 62f), new Vector3(-300f, -100f, 0f), "blue", 24f).OnClick +=
+            () => screen.OnEditButtonClick("picEdit");
+
+        var nameRow = UiKit.Panel(world, "NameRow", panel, new Vector2(390f, 72f), new Vector3(-270f, -190f, 0f));
+        nameRow.RaycastTarget = false;
+        screen.NameText = UiKit.Label(world, "NameText", nameRow.Node, "", 30f, new Vector2(260f, 50f), new Vector3(-45f, 0f, 0f),
+            bold: true, align: TextAlign.Left);
+        var field = UiKit.Art(world, "NameInput", nameRow.Node, "UI/progress_back", new Vector2(270f, 52f), new Vector3(-45f, 0f, 0f), slice: 10f);
+        var typed = UiKit.Label(world, "Text", field.Node, "", 28f, new Vector2(250f, 48f), color: UiKit.Cream, align: TextAlign.Left);
+        screen.NameInput = field.Node.AddComponent<TextInput>();
+        screen.NameInput.Text = typed;
+        screen.NameInput.Placeholder = "Your name";
+
+        var pencils = new[] { world.Resources.LoadSprite("UI/button_blue"), world.Resources.LoadSprite("UI/button_green") };
+        var edit = UiKit.Button(world, "nameEdit", nameRow.Node, "Edit", new Vector2(96f, 54f), new Vector3(136f, 0f, 0f), "blue", 22f);
+        edit.OnClick += () => screen.OnEditButtonClick("nameEdit");
+        screen.nameEdit = edit.Node.GetComponent<Image>()!;
+        screen.pencils = pencils;
+    }
+
+    private static void BuildStatistics(World world, Node panel, ProfileScript screen)
+    {
+        var board = UiKit.Node(world, "Statistics", panel, new Vector2(540f, 420f), new Vector3(215f, -10f, 0f));
+        screen.chipsText = Stat(world, board, "Coins", 0, 0);
+        screen.SuccessRate = Stat(world, board, "Win Rate", 1, 0);
+        screen.GamePlayText = Stat(world, board, "Matches Played", 0, 1);
+        screen.GameWonText = Stat(world, board, "Matches Won", 1, 1);
+        screen.HighestChipsLevel = Stat(world, board, "Highest Coins", 0, 2);
+        screen.HighestHandWon = Stat(world, board, "Biggest Win", 1, 2);
+    }
+
+    private static Text Stat(World world, Node board, string label, int column, int row)
+    {
+        var position = new Vector3((column - 0.5f) * (StatSize.X + 20f), 140f - row * (StatSize.Y + 20f), 0f);
+        var cell = UiKit.Panel(world, label, board, StatSize, position);
+        cell.RaycastTarget = false;
+        UiKit.Label(world, "Label", cell.Node, label, 20f, new Vector2(230f, 30f), new Vector3(0f, 24f, 0f), UiKit.Cream.WithAlpha(0.75f));
+        return UiKit.Label(world, "Value", cell.Node, "", 32f, new Vector2(230f, 44f), new Vector3(0f, -14f, 0f), UiKit.Gold, bold: true);
+    }
+
+    /// <summary>Where a new picture comes from: camera and file once unlocked, the advert while locked.</summary>
+    private static void BuildSourceChooser(World world, Node root, ProfileScript screen)
+    {
+        var chooser = UiKit.Node(world, "ProfileSelectPopup", root, World.CanvasSize);
+        chooser.LocalScale = new Vector3(0f, 0f, 1f);
+        UiKit.Dimmer(world, chooser);
+        var panel = UiKit.Art(world, "Panel", chooser, "UI/popup_frame", new Vector2(620f, 380f), slice: 48f).Node;
+        UiKit.Label(world, "Title", panel, "New Picture", 34f, new Vector2(500f, 50f), new Vector3(0f, 138f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        screen._profileUpdateTxt = UiKit.Label(world, "Hint", panel, "", 22f, new Vector2(520f, 80f), new Vector3(0f, 62f, 0f));
+        screen._profileUpdateTxt.Wrap = true;
+
+        (string Name, string Label, string Style, float X)[] sources = [("camera", "Camera", "blue", -130f), ("gallery", "Choose a File", "green", 130f)];
+        foreach (var (name, label, style, x) in sources)
+        {
+            var button = UiKit.Button(world, name, panel, label, new Vector2(240f, 70f), new Vector3(x, -30f, 0f), style, 24f);
+            button.OnClick += () => screen.OnProfileSelectUIClick(name);
+            if (name == "camera") screen.cameraBtnObj = button.Node;
+            else screen.galleryBtnObj = button.Node;
+        }
+        var watch = UiKit.Button(world, "watchad", panel, "Watch Ad to Unlock", new Vector2(320f, 70f), new Vector3(0f, -30f, 0f), "gold", 24f);
+        watch.OnClick += screen.onProfileUnlockWatchAd;
+        screen.watchadBtnObj = watch.Node;
+        UiKit.Button(world, "cancel", panel, "Cancel", new Vector2(200f, 64f), new Vector3(0f, -128f, 0f), "red", 24f).OnClick +=
+            () => screen.OnProfileSelectUIClick("cancel");
+        screen.ProfileSelectPopup = chooser;
+    }
+}

@@ -1,0 +1,98 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// The settings screen: the sound, music and vibration switches, the version, and the ways to the rules and the privacy policy.
+/// A switch acts at once and is stored at once, so a crash right after never forgets it.
+/// </summary>
+public sealed class SettingUI : PopupScreen
+{
+    public static SettingUI? Inst { get; private set; }
+
+    public Image soundOnOff = null!;
+    public Image musicOnOff = null!;
+    public Image viabrateOnOff = null!;
+
+    /// <summary>Entry 0 is shown by a switch that is on, entry 1 by one that is off.</summary>
+    public Sprite?[] sounds = new Sprite?[2];
+
+    public Text version = null!;
+    public Button closeBtn = null!;
+
+    public CanvasGroup settingUI { get => _UI; set => _UI = value; }
+
+    protected override PopupTiming Timing => PopupTiming.ProfileOrSettings;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    protected override void Start()
+    {
+        if (GameUtility.Inst is { } game)
+        {
+            Show(soundOnOff, game.isSound);
+            Show(musicOnOff, game.isMusic);
+            Show(viabrateOnOff, game.isVibrate);
+        }
+        version.Value = "Version: " + World.Device.AppVersion;
+        base.Start();
+    }
+
+    protected override void Update()
+    {
+        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) OnSettingBtnClick("back");
+    }
+
+    public void OnSettingBtnClick(string name)
+    {
+        if (GameUtility.Inst is not { } game) return;
+        game.PlaySFX(GameUtility.Sfx.Click);
+        switch (name)
+        {
+            case "sound":
+                game.isSound = !game.isSound;
+                Show(soundOnOff, game.isSound);
+                game.SaveData();
+                break;
+            case "vibrate":
+                game.isVibrate = !game.isVibrate;
+                Show(viabrateOnOff, game.isVibrate);
+                game.SaveData();
+                break;
+            case "music":
+                game.isMusic = !game.isMusic;
+                Show(musicOnOff, game.isMusic);
+                game.BG.Mute = !game.isMusic;
+                game.PlayBG();
+                game.SaveData();
+                break;
+            case "howToPlay":
+                RulesScript.Open(game);
+                break;
+            case "rules":
+                WebViewUI.Open(game, WebViewUI.RulesTitle, WebViewUI.RulesPage);
+                break;
+            case "privacy":
+                WebViewUI.Open(game, WebViewUI.PrivacyTitle, WebViewUI.PrivacyPage);
+                break;
+            case "back":
+                onCloseScreen();
+                break;
+        }
+    }
+
+    private void Show(Image toggle, bool on)
+    {
+        toggle.Sprite = sounds[on ? 0 : 1];
+        if (toggle.Node.Find("State")?.GetComponent<Text>() is { } state) state.Value = on ? "ON" : "OFF";
+    }
+}
