@@ -58,8 +58,13 @@ public sealed class ChipsStoreScript : PopupScreen
         if (!Owns(game, packIndex))
         {
             watchAdDeckIndex = packIndex;
-            // No advert network is wired into this build, so the unlock cannot be earned yet; the player is told so.
-            game.ShowToastMsg(NoAdvertMessage, 2);
+            if (AdsManager.Inst is not { isRewardAdAvailable: true } ads)
+            {
+                game.ShowToastMsg(NoAdvertMessage, 2);
+                return;
+            }
+            ads.onRewardCompletCallback = AddDeckToInventory;
+            ads.showRewardAd();
             return;
         }
         game.selectedDeckCardIndex = packIndex;

@@ -230,8 +230,13 @@ public sealed class ProfileScript : PopupScreen
     {
         if (GameUtility.Inst is not { } game) return;
         game.PlaySFX(GameUtility.Sfx.Click);
-        // No advert network is wired into this build, so none is ever available to unlock with.
-        World.Services.Get<INativeDialog>().Show("Alert", NoAdvertMessage, "Ok", null);
+        if (AdsManager.Inst is not { isRewardAdAvailable: true } ads)
+        {
+            World.Services.Get<INativeDialog>().Show("Alert", NoAdvertMessage, "Ok", null);
+            return;
+        }
+        ads.onRewardCompletCallback = unlockProfileCallback;
+        ads.showRewardAd();
     }
 
     /// <summary>The reward of the unlocking advert: upload stays open until the next start.</summary>

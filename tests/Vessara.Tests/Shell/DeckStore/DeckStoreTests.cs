@@ -34,6 +34,8 @@ public sealed class DeckStoreTests
     public void With_no_deck_owned_every_cell_offers_the_advert_and_without_one_the_player_is_told_and_nothing_changes()
     {
         using var shell = new ShellWorld().ToDashboard();
+        AdsManager.Inst!._networkOne_manager = null;
+        AdsManager.Inst._networkTwo_manager = null;
         var store = Open(shell);
         Assert.Equal(6, store._userDecPriceTxts.Count);
         Assert.All(Labels(store), l => Assert.Equal("Watch Ad & Use", l));
@@ -48,13 +50,14 @@ public sealed class DeckStoreTests
     }
 
     [Fact]
-    public void An_unlocked_deck_is_stored_at_once_put_in_use_and_announced()
+    public void A_deck_unlocked_by_a_watched_advert_is_stored_at_once_put_in_use_and_announced()
     {
-        using var shell = new ShellWorld().ToDashboard();
+        using var shell = new ShellWorld(options: new GameOptions { AdvertsInstant = true }).ToDashboard();
+        shell.Host.FastForward(3);
         var store = Open(shell);
-        Press(shell, store, 4);
 
-        store.AddDeckToInventory();
+        Press(shell, store, 4);
+        shell.Host.FastForward(1);
 
         Assert.Equal([4], shell.StoredProfile().userStatistic.deckPurchased);
         Assert.Equal(4, shell.Game.selectedDeckCardIndex);

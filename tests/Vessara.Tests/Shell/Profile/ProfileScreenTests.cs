@@ -112,6 +112,8 @@ public sealed class ProfileScreenTests
     public void Upload_is_locked_at_every_start_and_the_advert_button_says_none_is_available()
     {
         using var shell = new ShellWorld(beforeStart: host => host.World.Store.SetInt(StoredKeys.ProfileUnlock, 1)).ToDashboard();
+        AdsManager.Inst!._networkOne_manager = null;
+        AdsManager.Inst._networkTwo_manager = null;
         var screen = Open(shell);
         shell.TapButton(screen.popup, "picEdit");
 
@@ -123,12 +125,15 @@ public sealed class ProfileScreenTests
     }
 
     [Fact]
-    public void The_unlock_reward_is_stored_and_shows_the_camera_and_file_buttons()
+    public void A_watched_advert_unlocks_upload_stores_it_and_shows_the_camera_and_file_buttons()
     {
-        using var shell = new ShellWorld().ToDashboard();
+        using var shell = new ShellWorld(options: new GameOptions { AdvertsInstant = true }).ToDashboard();
+        shell.Host.FastForward(3);
         var screen = Open(shell);
+        shell.TapButton(screen.popup, "picEdit");
 
-        screen.unlockProfileCallback();
+        shell.Host.Tap(screen.watchadBtnObj);
+        shell.Host.FastForward(1);
 
         Assert.Equal(1, new KeyValueStore(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory()).GetInt(StoredKeys.ProfileUnlock, 0));
         Assert.Equal(ProfileScript.UnlockedHint, screen._profileUpdateTxt.Value);
