@@ -19,5 +19,8 @@ internal static class KeyMap
         (Xna.Keys.Home, Runtime.Key.Home),
         (Xna.Keys.End, Runtime.Key.End),
         (Xna.Keys.Tab, Runtime.Key.Tab),
+        (Xna.Keys.H, Runtime.Key.H),
+        (Xna.Keys.L, Runtime.Key.L),
+        (Xna.Keys.T, Runtime.Key.T),
     ];
 }

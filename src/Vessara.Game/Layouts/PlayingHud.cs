@@ -38,16 +38,18 @@ internal static class PlayingHud
         return score;
     }
 
-    /// <summary>The trump indicator; the pictures are in the order K, L, F, S.</summary>
-    public static (Image Indicator, Sprite?[] Suits) Trump(World world, Node parent)
+    /// <summary>The trump indicator, with whose card set the trump under the title; the pictures are in the order K, L, F, S.</summary>
+    public static (Image Indicator, Sprite?[] Suits, Text From) Trump(World world, Node parent)
     {
         var panel = UiKit.Panel(world, "Trump", parent, new Vector2(250f, 64f), new Vector3(-508f, 190f, 0f));
         panel.RaycastTarget = false;
-        UiKit.Label(world, "Title", panel.Node, "Trump", 22f, new Vector2(100f, 30f), new Vector3(-45f, 0f, 0f), UiKit.Cream, bold: true);
+        UiKit.Label(world, "Title", panel.Node, "Trump", 22f, new Vector2(130f, 26f), new Vector3(-45f, 10f, 0f), UiKit.Cream, bold: true);
         var indicator = UiKit.Picture(world, "HukumIndicator", panel.Node, null, new Vector2(50f, 50f), new Vector3(65f, 0f, 0f));
         indicator.RaycastTarget = false;
+        // A child of the indicator, so it shows and hides with the trump it speaks of.
+        var from = UiKit.Label(world, "TrumpFrom", indicator.Node, "", 15f, new Vector2(130f, 20f), new Vector3(-110f, -14f, 0f), UiKit.Gold);
         Sprite?[] suits = [Suit(world, "K"), Suit(world, "L"), Suit(world, "F"), Suit(world, "S")];
-        return (indicator, suits);
+        return (indicator, suits, from);
     }
 
     private static Sprite? Suit(World world, string letter) => world.Resources.LoadSprite("UI/suit_" + letter);

@@ -23,7 +23,7 @@ public static class PlayingLayout
         var (trickLayer, spots) = PlayingTable.Trick(world, root);
         var hands = PlayingTable.Hands(world, root);
         var (scores, myDots, theirDots) = PlayingHud.Scores(world, root);
-        var (indicator, suits) = PlayingHud.Trump(world, root);
+        var (indicator, suits, trumpFrom) = PlayingHud.Trump(world, root);
         var (label, labelText) = PlayingHud.StatusLabel(world, root, PlayingTable.DeckPosition);
         var popupLayer = UiKit.Node(world, "PlayingPrefebParent", root, World.CanvasSize);
 
@@ -52,6 +52,8 @@ public static class PlayingLayout
         match.HukumIndicator = indicator;
         match.RoundPopup = world.Instantiate(RoundWinnerLayout.Build, popupLayer).GetComponent<RoundWinner>();
         match.WinnerPopup = world.Instantiate(WinnerPopupLayout.Build, popupLayer).GetComponent<WinnerPopupScript>();
+
+        PlayingAidsLayout.Build(world, root, trumpFrom);
 
         // Header buttons sit above the table but below popups.
         var header = UiKit.Node(world, "Header", root, World.CanvasSize);

@@ -46,6 +46,7 @@ internal static class PlayingSeats
         var coinIcon = UiKit.Art(world, "CoinIcon", plate.Node, "UI/coin", new Vector2(20f, 20f), new Vector3(-52f, -13f, 0f));
         coinIcon.RaycastTarget = false;
         var coins = UiKit.Label(world, "Coins", plate.Node, "", 18f, new Vector2(110f, 22f), new Vector3(10f, -13f, 0f), UiKit.Gold);
+        if (seat == Seats.Partner(0)) PartnerTag(world, plate.Node);
 
         var rend = root.AddComponent<PlayerRend>();
         rend.profileImage = avatar;
@@ -53,5 +54,13 @@ internal static class PlayingSeats
         rend.CoinsTxt = coins;
         rend.glowObj = glow.Node;
         return rend;
+    }
+
+    /// <summary>A gold "Partner" tab under the partner's plate: the one robot on the player's side.</summary>
+    private static void PartnerTag(World world, Node plate)
+    {
+        var tag = UiKit.Art(world, "PartnerTag", plate, "UI/button_gold", new Vector2(96f, 26f), new Vector3(0f, -38f, 0f), slice: 12f);
+        tag.RaycastTarget = false;
+        UiKit.Label(world, "Label", tag.Node, "Partner", 16f, new Vector2(96f, 22f), color: UiKit.Ink, bold: true);
     }
 }

@@ -15,4 +15,7 @@ public enum Key
     Home,
     End,
     Tab,
+    H,
+    L,
+    T,
 }

@@ -15,12 +15,16 @@ public sealed class SeededRandom : IRandomSource
 
     public SeededRandom(int seed)
     {
+        Seed = seed;
         var mix = (uint)seed;
         s0 = SplitMix32(ref mix);
         s1 = SplitMix32(ref mix);
         s2 = SplitMix32(ref mix);
         s3 = SplitMix32(ref mix);
     }
+
+    /// <summary>The seed this source started from: given again (<c>--seed</c>), it replays the same game.</summary>
+    public int Seed { get; }
 
     public int Range(int minInclusive, int maxExclusive)
     {

@@ -11,6 +11,9 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
 {
     public int _playerId;
 
+    /// <summary>The rule that chose the card of the latest <see cref="RobotChooseCard"/>; a plain value, so choosing stays allocation-free.</summary>
+    public RobotReason LastReason { get; private set; }
+
     // Reused by GetLastTurnCard so that choosing a card does not allocate.
     private readonly List<CARD> byValue = new(10);
 
@@ -18,6 +21,7 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
     public CARD RobotChooseCard(int id)
     {
         _playerId = id;
+        LastReason = RobotReason.None;
         var hand = table.HandOf(id);
         var chosen = table.TableCards.Count == 0 ? getFirstTurnCard(hand) : getTurnCard(hand);
         return chosen ?? new CARD();
@@ -134,18 +138,18 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
         var trump = table.TrumpSuit;
         if (!isCardExist(CardSuit, trump))
         {
-            return CardSuit.Count > 0 ? CardSuit[0] : null;
+            return Because(RobotReason.DiscardsNoTrump, CardSuit.Count > 0 ? CardSuit[0] : null);
         }
 
         var high = getTableHighCard();
         if (high is not null && high.card_type == trump)
         {
             return HasSuitAtLeast(CardSuit, trump, high.card_value)
-                ? NextHighCard(high, CardSuit)
-                : FirstNotOfSuit(CardSuit, trump);
+                ? Because(RobotReason.Overtrumps, NextHighCard(high, CardSuit))
+                : Because(RobotReason.DiscardsUnderTrump, FirstNotOfSuit(CardSuit, trump));
         }
 
-        return FirstOfSuit(CardSuit, trump);
+        return Because(RobotReason.Trumps, FirstOfSuit(CardSuit, trump));
     }
 
     /// <summary>The points given to a partner who is winning: the highest card, trumps kept back.</summary>
@@ -163,11 +167,11 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
         {
             if (byValue[i].card_type != trump)
             {
-                return byValue[i];
+                return Because(RobotReason.GivesToPartner, byValue[i]);
             }
         }
 
-        return byValue.Count > 0 ? byValue[^1] : null;
+        return Because(RobotReason.GivesToPartner, byValue.Count > 0 ? byValue[^1] : null);
     }
 
     /// <summary>The last-resort discard: the first card below 10, else the first card.</summary>
@@ -177,11 +181,11 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
         {
             if (CardSuit[i].card_value < 10)
             {
-                return CardSuit[i];
+                return Because(RobotReason.LastResort, CardSuit[i]);
             }
         }
 
-        return CardSuit.Count > 0 ? CardSuit[0] : null;
+        return Because(RobotReason.LastResort, CardSuit.Count > 0 ? CardSuit[0] : null);
     }
 
     /// <summary>The follow rule of the third and fourth seat to play while holding the suit led.</summary>
@@ -199,7 +203,7 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
             : FirstOfSuitWithValue(CardSuit, led.card_type, 10);
         if (early is not null)
         {
-            return early;
+            return Because(playsLast ? RobotReason.TakesPlayingLast : RobotReason.PlaysTheTen, early);
         }
 
         if (!partnerCard.isHigh)
@@ -207,9 +211,10 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
             if (high.card_type == led.card_type
                 && FirstOfSuitAtLeast(CardSuit, led.card_type, high.card_value) is { } taker)
             {
-                return taker;
+                return Because(RobotReason.TakesTheLead, taker);
             }
 
+            LastReason = RobotReason.ContestsTheTrick;
             var above = NextHighCard(led, CardSuit) ?? NextLowCard(led, CardSuit);
             var last = cards[^1];
             if (above is not null && last.card_type == led.card_type && last.card_value >= above.card_value)
@@ -222,10 +227,10 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
 
         if (partnerCard.card_value == 10 || playsLast)
         {
-            return LastOfSuit(CardSuit, led.card_type);
+            return Because(RobotReason.BacksPartnerHigh, LastOfSuit(CardSuit, led.card_type));
         }
 
-        return NextHighCard(led, CardSuit) ?? NextLowCard(led, CardSuit);
+        return Because(RobotReason.FollowsPartner, NextHighCard(led, CardSuit) ?? NextLowCard(led, CardSuit));
     }
 
     /// <summary>The leading rule: a 10, sometimes a 9, else the highest card of the last plain suit held.</summary>
@@ -234,17 +239,17 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
         var trump = table.TrumpSuit;
         if (FirstNotOfSuit(_playerCards, trump) is null)
         {
-            return _playerCards.Count > 0 ? _playerCards[0] : null;
+            return Because(RobotReason.LeadsOnlyTrumps, _playerCards.Count > 0 ? _playerCards[0] : null);
         }
 
         if (FirstPlainWithValue(_playerCards, trump, 10) is { } ten)
         {
-            return ten;
+            return Because(RobotReason.LeadsPlainTen, ten);
         }
 
         if (random.Range(0, 10) < 5 && FirstPlainWithValue(_playerCards, trump, 9) is { } nine)
         {
-            return nine;
+            return Because(RobotReason.LeadsPlainNine, nine);
         }
 
         for (var i = _playerCards.Count - 1; i >= 0; i--)
@@ -252,7 +257,7 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
             var card = _playerCards[i];
             if (card.card_type != trump && card.card_value <= 9)
             {
-                return card;
+                return Because(RobotReason.LeadsHighestPlain, card);
             }
         }
 
@@ -266,10 +271,14 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
         var led = cards[0];
         if (isCardExist(_playerCards, led.card_type))
         {
-            return cards.Count == 1
-                ? FirstOfSuitAbove(_playerCards, led.card_type, led.card_value)
-                    ?? getConditionalCard(false, _playerCards, led.card_type)
-                : getSameSuitUsinPartnerCard(_playerCards);
+            if (cards.Count > 1)
+            {
+                return getSameSuitUsinPartnerCard(_playerCards);
+            }
+
+            return FirstOfSuitAbove(_playerCards, led.card_type, led.card_value) is { } above
+                ? Because(RobotReason.BeatsTheLead, above)
+                : Because(RobotReason.FollowsLow, getConditionalCard(false, _playerCards, led.card_type));
         }
 
         var given = cards.Count switch
@@ -293,6 +302,12 @@ public sealed class RobotMove(IRobotTableView table, IRandomSource random)
         var a = random.Range(0, 10);
         var b = random.Range(1, 4);
         return b < a;
+    }
+
+    private CARD? Because(RobotReason reason, CARD? card)
+    {
+        LastReason = reason;
+        return card;
     }
 
     private static bool IsCard(CARD? card) => card is not null && card.card_value != 0;

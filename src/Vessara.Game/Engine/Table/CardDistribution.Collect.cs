@@ -57,6 +57,7 @@ public sealed partial class CardDistribution
         var trick = ResolvedTrick;
         match.UpdateScore(trick);
         RaiseTrickScored(trick);
+        TrickTaken?.Invoke(trick);
         for (var i = 0; i < _DeckCARDCELLlist.Count; i++) _DeckCARDCELLlist[i].Node.Destroy();
         _DeckCARDCELLlist = new List<CardCell>();
         _DeckCardlist = new List<CARD>();

@@ -33,6 +33,7 @@ public sealed partial class CardDistribution
         card._deckindex = id;
         _DeckCARDCELLlist.Add(cell);
         _DeckCardlist.Add(card);
+        RaiseCardThrown(id, card);
         PlayThrowSound(card);
 
         var spot = thrownCardRef[id];

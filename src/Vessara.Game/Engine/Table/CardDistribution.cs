@@ -51,6 +51,14 @@ public sealed partial class CardDistribution : Component, IRobotTableView
     /// <summary>When a trick has been scored: its winner, its cards and its points.</summary>
     public event Action<int, IReadOnlyList<CARD>, int>? TrickScored;
 
+    // ---- hooks for the table's own aids: no copies, so listening costs nothing per play ----
+
+    /// <summary>A card has just joined the trick: the seat that played it and the card.</summary>
+    public event Action<int, CARD>? CardThrown;
+
+    /// <summary>A trick has been scored, just before its cards leave the table.</summary>
+    public event Action<TrickResult>? TrickTaken;
+
     public bool IsHukamOpen
     {
         get => isHukamOpen;
@@ -99,6 +107,8 @@ public sealed partial class CardDistribution : Component, IRobotTableView
     {
         if (TrickScored is { } handler) handler(trick.Winner, _DeckCardlist.ToArray(), trick.Points);
     }
+
+    private void RaiseCardThrown(int seat, CARD card) => CardThrown?.Invoke(seat, card);
 
     private void RaiseHandsSorted()
     {

@@ -1,0 +1,141 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>
+/// What helps a player follow the table: "Your turn" beside the hand, whose card set the trump, the hint,
+/// the last trick and the table talk, with their buttons and keys (H, L, T; Escape closes a view).
+/// </summary>
+public sealed class TableAids : Component
+{
+    public const string HintName = "hint";
+    public const string LastTrickName = "lastTrick";
+    public const string TalkName = "talk";
+
+    public Node YourTurn = null!;
+    public Text TrumpFrom = null!;
+    public TableTalkPanel Talk = null!;
+    public LastTrickPanel LastTrick = null!;
+
+    private readonly string[] names = new string[Seats.Count];
+    private CardDistribution? table;
+    private bool turnShown;
+    private int talkShown = -1;
+
+    /// <summary>Every play, reason and trick of the deal in progress.</summary>
+    public TableTalkLog Record { get; } = new();
+
+    protected override void Start()
+    {
+        YourTurn.SetActive(false);
+        Talk.Node.SetActive(false);
+        LastTrick.Node.SetActive(false);
+        table = CardDistribution.Inst;
+        if (table is null) return;
+        table.HandsSorted += OnHandsSorted;
+        table.CardThrown += OnCardThrown;
+        table.TrickTaken += OnTrickTaken;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (table is null) return;
+        table.HandsSorted -= OnHandsSorted;
+        table.CardThrown -= OnCardThrown;
+        table.TrickTaken -= OnTrickTaken;
+    }
+
+    protected override void Update() => ReadKeys();
+
+    // After the frame's routines, so "Your turn" and a new talk row change the picture in the same frame as the play.
+    protected override void LateUpdate()
+    {
+        if (PlayingScript.Inst is { } match && match.isMyTurn != turnShown)
+        {
+            turnShown = match.isMyTurn;
+            YourTurn.SetActive(turnShown);
+        }
+        if (Talk.Node.ActiveSelf && talkShown != Record.Version) ShowTalk();
+    }
+
+    /// <summary>The aids' buttons, by name; every press first plays the click.</summary>
+    public void OnAidButtonClick(string name)
+    {
+        GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
+        switch (name)
+        {
+            case HintName:
+                Hint();
+                break;
+            case LastTrickName:
+                if (LastTrick.Node.ActiveSelf) LastTrick.Node.SetActive(false);
+                else ShowLastTrick();
+                break;
+            case TalkName:
+                Talk.Node.SetActive(!Talk.Node.ActiveSelf);
+                break;
+        }
+    }
+
+    /// <summary>Raises the card the robots' rules would play from the human's seat; only on the human's turn.</summary>
+    public void Hint()
+    {
+        if (PlayingScript.Inst is not { isMyTurn: true } || table is null) return;
+        var choice = table._robomove.RobotChooseCard(0);
+        foreach (var cell in table.UserCards)
+        {
+            if (!ReferenceEquals(cell._card, choice)) continue;
+            if (cell.TakesInput && !cell.isUp) table.CardMove(choice);
+            return;
+        }
+    }
+
+    private void ReadKeys()
+    {
+        if (Input.GetKeyDown(Key.H)) OnAidButtonClick(HintName);
+        if (Input.GetKeyDown(Key.L)) OnAidButtonClick(LastTrickName);
+        if (Input.GetKeyDown(Key.T)) OnAidButtonClick(TalkName);
+        if (!Input.GetKeyDown(Key.Back)) return;
+        // Escape closes the view on top first, and is used up so no screen below reads it too.
+        var open = LastTrick.Node.ActiveSelf ? LastTrick.Node : Talk.Node.ActiveSelf ? Talk.Node : null;
+        if (open is null) return;
+        Input.ConsumeKeyDown(Key.Back);
+        open.SetActive(false);
+    }
+
+    private void ShowLastTrick()
+    {
+        if (LastTrick.Show(Record, Names())) LastTrick.Node.SetActive(true);
+    }
+
+    private void ShowTalk()
+    {
+        talkShown = Record.Version;
+        Talk.Show(Record, Names(), World.Random is SeededRandom seeded ? seeded.Seed : null);
+    }
+
+    private void OnHandsSorted(int deal)
+    {
+        Record.BeginDeal(deal + 1);
+        LastTrick.Node.SetActive(false);
+        if (table is null) return;
+        TrumpFrom.Value = table._first == 0 ? "Your card" : Names()[table._first] + "'s card";
+    }
+
+    private void OnCardThrown(int seat, CARD card) =>
+        Record.Play(seat, card, seat == 0 || table is null ? RobotReason.None : table._robomove.LastReason);
+
+    private void OnTrickTaken(TrickResult trick)
+    {
+        Record.TrickTaken(trick);
+        if (LastTrick.Node.ActiveSelf) LastTrick.Show(Record, Names());
+    }
+
+    private string[] Names()
+    {
+        var seats = PlayingScript.Inst?.PlayerRendList;
+        for (var seat = 0; seat < names.Length; seat++)
+            names[seat] = seat == 0 ? "You" : seats is not null && seat < seats.Count ? seats[seat].NameText.Value : "Seat " + seat;
+        return names;
+    }
+}
