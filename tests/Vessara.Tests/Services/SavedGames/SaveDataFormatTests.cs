@@ -8,7 +8,7 @@ public sealed class SaveDataFormatTests
 {
     private static SAVEDATA Sample() => new()
     {
-        myInfo = new PlayerDetail { id = 0, username = "Mira ♠", chip = 98765.5, highChip = 120000, profileUrl = "/tmp/p.png" },
+        myInfo = new PlayerDetail { id = 0, username = "Mira ♠", chip = 98765.5, highChip = 120000, profileUrl = "pictures/p.png" },
         myStatistic = new UserStatistics
         {
             totalGamePlay = 41,
