@@ -1,3 +1,4 @@
+using Vessara.Desktop.Hosting;
 using Vessara.Desktop.Showcase;
 using Vessara.Game;
 using Vessara.Platform;
@@ -17,6 +18,7 @@ internal static class FirstScene
     private static void StartGame(World world, LaunchOptions options)
     {
         world.Services.Register<IBrowser>(new DesktopBrowser(world.Log));
+        world.Services.Register<IClipboard>(new SdlClipboard(world.Log));
         GameBoot.Start(world, new GameOptions { Autoplay = options.Autoplay, AdvertsInstant = options.AdsInstant });
     }
 }

@@ -36,6 +36,7 @@ public static class PlatformServices
         RegisterIfMissing<IAppUpdates>(world, () => new VersionFileUpdates(UpdateVersionAddress, world.Device.AppVersion, browser, page));
         RegisterIfMissing<IToasts>(world, () => ToastOverlay.Install(world));
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
+        RegisterIfMissing<IClipboard>(world, () => new MemoryClipboard());
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
         RegisterIfMissing<IGamesService>(world, () => new LocalGamesService(world, Environment.UserName));
         RegisterIfMissing<ICamera>(world, () => new NoCamera(world.Services.Get<IToasts>()));

@@ -4,14 +4,16 @@ using Vessara.Runtime;
 namespace Vessara.Platform;
 
 /// <summary>
-/// A desktop has no share sheet: the message is shown in a panel (with its attachment's picture) and
-/// written to the log, so the player can copy it from there.
+/// A desktop has no share sheet: the message is shown in a panel with its attachment's picture, and
+/// "Copy" puts the subject and text on the clipboard, which counts as shared.
 /// </summary>
 public sealed class ShareSheetOverlay(World world) : IShareSheet
 {
     public (string Subject, string Text, string? Attachment)? Last { get; private set; }
 
-    public void Share(string subject, string text, string? attachmentPath)
+    public const string CopiedText = "Copied to the clipboard: paste it wherever you share.";
+
+    public void Share(string subject, string text, string? attachmentPath, Action? onShared = null)
     {
         Last = (subject, text, attachmentPath);
         world.Log.Info($"Share \"{subject}\": {text} [{attachmentPath}]");
@@ -28,6 +30,16 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
 
         var body = UiKit.Label(world, "Text", panel, text, 22f, new Vector2(440f, 170f), new Vector3(70f, 20f, 0f), align: TextAlign.Left);
         body.Wrap = true;
-        UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(0f, -130f, 0f)).OnClick += root.Destroy;
+        UiKit.Button(world, "Copy", panel, "Copy", new Vector2(220f, 72f), new Vector3(-120f, -130f, 0f)).OnClick +=
+            () => Copy(root, subject + "\n" + text, onShared);
+        UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue").OnClick += root.Destroy;
+    }
+
+    private void Copy(Node sheet, string message, Action? onShared)
+    {
+        sheet.Destroy();
+        if (!world.Services.Get<IClipboard>().SetText(message)) return;
+        world.Services.Get<IToasts>().Show(CopiedText, 2);
+        onShared?.Invoke();
     }
 }

@@ -77,5 +77,6 @@ public sealed partial class Dashboard
         World.Services.Get<IShareSheet>().Share(
             GameUtility.AppName + World.Device.AppVersion,
             game._shareTxt + "\n" + game.getShareRateUrl,
-            game.GameIconPath);
+            game.GameIconPath,
+            () => QuestManager.Inst?.UpdateQuest(QuestType._ShareGame, 1));
 }

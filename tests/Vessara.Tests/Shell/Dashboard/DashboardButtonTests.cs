@@ -54,4 +54,23 @@ public sealed class DashboardButtonTests
         Assert.Equal(shell.Game.GameIconPath, attachment);
         Assert.True(File.Exists(attachment));
     }
+
+    [Theory]
+    [InlineData("Copy", 1)]
+    [InlineData("Close", 0)]
+    public void Copying_the_share_puts_it_on_the_clipboard_and_counts_for_the_share_quest_and_closing_does_neither(string button, int shares)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        shell.TapButton(shell.Dashboard.Node, "share");
+        var sheet = shell.World.OverlayRoot.Find("ShareSheet")!;
+
+        shell.TapButton(sheet, "Panel/" + button);
+        shell.Host.Step();
+
+        Assert.True(sheet.IsDestroyed);
+        var clipboard = (MemoryClipboard)shell.World.Services.Get<IClipboard>();
+        Assert.Equal(shares == 1 ? "Vessara1.0\n" + shell.Game._shareTxt + "\n" + PlatformServices.DefaultGamePage : null, clipboard.Text);
+        Assert.Equal(shares, QuestManager.Inst!.Quests.Single(q => q.questType == QuestType._ShareGame).AchievedValue);
+        Assert.Equal(shares == 1, shell.Toasts.Shown.Any(t => ShellWorld.TextOf(t, "Text") == ShareSheetOverlay.CopiedText));
+    }
 }
