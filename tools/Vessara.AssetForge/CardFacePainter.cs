@@ -13,6 +13,9 @@ public static class CardFacePainter
 
     static readonly SKFont IndexFont = Ink.Font(Fonts.CondensedBold, 48);
 
+    // The corner's value stays between the inner frame (6 in from the edge) and the 10's medallion.
+    const float IndexColumnWidth = 30;
+
     // (column -1/0/1, row 0 = top .. 1 = bottom) for every pip of values 2 to 9.
     static readonly (int Column, float Row)[][] Layouts =
     [
@@ -66,7 +69,11 @@ public static class CardFacePainter
     {
         var text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var face = Ink.Fill(suit.Ink());
+        var squeeze = Math.Min(1f, IndexColumnWidth / IndexFont.MeasureText(text));
+        canvas.Save();
+        canvas.Scale(squeeze, 1, 26, 0);
         canvas.DrawText(text, 26, 52, SKTextAlign.Center, IndexFont, face);
+        canvas.Restore();
         SuitShapes.Draw(canvas, suit, 26, 74, 26);
     }
 
