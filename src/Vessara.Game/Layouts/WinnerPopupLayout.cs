@@ -65,9 +65,11 @@ public static class WinnerPopupLayout
         var plate = UiKit.Panel(world, $"Row{index}", panel, RowSize, new Vector3(0f, RowY[index], 0f));
         plate.Color = index < 2 ? WinnerRowTint : OtherRowTint;
         var row = plate.Node;
+        // The mask cuts the band of light at the row's edges, so it can cross the whole row.
+        row.AddComponent<Mask>();
 
-        var band = UiKit.Picture(world, "Shine", row, null, new Vector2(46f, RowSize.Y - 16f));
-        band.Color = Color.FromHex("#FFF4D0").WithAlpha(0.16f);
+        var band = UiKit.Picture(world, "Shine", row, null, new Vector2(56f, RowSize.Y + 40f));
+        band.Color = Color.FromHex("#FFF4D0").WithAlpha(0.3f);
         band.RaycastTarget = false;
         band.Node.LocalEulerAngles = new Vector3(0f, 0f, -14f);
         band.Node.SetActive(false);
@@ -83,6 +85,7 @@ public static class WinnerPopupLayout
 
         var highlight = row.AddComponent<RowHighlight>();
         highlight.band = band.Node;
+        highlight.Enabled = false;
         row.AddComponent<ShineAnimation>().isSpeed = index < 2;
         return (picture, name, chips, highlight);
     }
