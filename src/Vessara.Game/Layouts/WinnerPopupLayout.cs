@@ -6,7 +6,8 @@ namespace Vessara.Game;
 
 /// <summary>
 /// The match-result template: the result background, falling confetti, a framed panel with the headline,
-/// four player rows (the winning team's two on top, lit) and the play-again and dashboard buttons.
+/// four player rows (the winning team's two on top, lit), the play-again and dashboard buttons, and the
+/// headline's shatter after a lost match.
 /// </summary>
 public static class WinnerPopupLayout
 {
@@ -43,6 +44,11 @@ public static class WinnerPopupLayout
         var leave = UiKit.Button(world, DashboardName, panel, "Dashboard", new Vector2(250f, 76f), new Vector3(150f, -212f, 0f), "blue", 30f);
         again.OnClick += () => popupScript.SelectGameOption(WinnerPopupScript.Options.PlayAgain);
         leave.OnClick += () => popupScript.SelectGameOption(WinnerPopupScript.Options.Dashboard);
+
+        // Last in the panel, so the shards of a lost match's headline fall over the rows and buttons.
+        var shatter = UiKit.Node(world, "Shatter", panel, panel.Size).AddComponent<HeadlineShatter>();
+        shatter.headline = headline;
+        popupScript.MatchSettled += shatter.Play;
 
         popupScript.player_profile = pictures;
         popupScript.player_name = names;

@@ -11,7 +11,8 @@ namespace Vessara.Game;
 /// </summary>
 public sealed class SpriteShatter : Component
 {
-    private const float BreakDelay = 1f;
+    /// <summary>Real seconds from the start to the break.</summary>
+    public const float BreakDelay = 1f;
 
     public ExplosionForce explosion = null!;
     public int columns = 6;
