@@ -19,6 +19,7 @@ internal sealed class NodeRenderer
     private readonly SpriteBatch batch;
     private readonly ImagePainter images;
     private readonly ParticlePainter particles;
+    private readonly PolygonPainter polygons;
     private readonly TextPainter texts;
     private readonly Stack<Rectangle> clips = new();
 
@@ -29,6 +30,7 @@ internal sealed class NodeRenderer
         var textures = new TextureCache(device);
         images = new ImagePainter(textures);
         particles = new ParticlePainter(textures);
+        polygons = new PolygonPainter(device, textures);
         texts = new TextPainter(fonts);
     }
 
@@ -67,6 +69,7 @@ internal sealed class NodeRenderer
                 case Image { Enabled: true } image: images.Draw(batch, image, frame, alpha); break;
                 case Text { Enabled: true } text: texts.Draw(batch, text, frame, alpha); break;
                 case ParticleEmitter { Enabled: true } emitter: particles.Draw(batch, emitter, frame, alpha); break;
+                case PolygonImage { Enabled: true } polygon: DrawPolygon(polygon, frame, alpha); break;
             }
         }
 
@@ -76,6 +79,13 @@ internal sealed class NodeRenderer
         if (masked && !PushClip(node.Size, toScreen)) return;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], toScreen, alpha);
         if (masked) PopClip();
+    }
+
+    private void DrawPolygon(PolygonImage polygon, in ScreenFrame frame, float alpha)
+    {
+        batch.End();
+        polygons.Draw(polygon, frame, alpha);
+        Begin(clips.Peek());
     }
 
     /// <returns>False when nothing of the children can show.</returns>

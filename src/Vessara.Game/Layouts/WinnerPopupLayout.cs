@@ -6,7 +6,8 @@ namespace Vessara.Game;
 
 /// <summary>
 /// The match-result template: the result background, falling confetti, a framed panel with the headline,
-/// four player rows (the winning team's two on top, lit) and the play-again and dashboard buttons.
+/// four player rows (the winning team's two on top, lit), the play-again and dashboard buttons, and the
+/// headline's shatter after a lost match.
 /// </summary>
 public static class WinnerPopupLayout
 {
@@ -44,6 +45,11 @@ public static class WinnerPopupLayout
         again.OnClick += () => popupScript.SelectGameOption(WinnerPopupScript.Options.PlayAgain);
         leave.OnClick += () => popupScript.SelectGameOption(WinnerPopupScript.Options.Dashboard);
 
+        // Last in the panel, so the shards of a lost match's headline fall over the rows and buttons.
+        var shatter = UiKit.Node(world, "Shatter", panel, panel.Size).AddComponent<HeadlineShatter>();
+        shatter.headline = headline;
+        popupScript.MatchSettled += shatter.Play;
+
         popupScript.player_profile = pictures;
         popupScript.player_name = names;
         popupScript.chips_text = coins;
@@ -65,9 +71,11 @@ public static class WinnerPopupLayout
         var plate = UiKit.Panel(world, $"Row{index}", panel, RowSize, new Vector3(0f, RowY[index], 0f));
         plate.Color = index < 2 ? WinnerRowTint : OtherRowTint;
         var row = plate.Node;
+        // The mask cuts the band of light at the row's edges, so it can cross the whole row.
+        row.AddComponent<Mask>();
 
-        var band = UiKit.Picture(world, "Shine", row, null, new Vector2(46f, RowSize.Y - 16f));
-        band.Color = Color.FromHex("#FFF4D0").WithAlpha(0.16f);
+        var band = UiKit.Picture(world, "Shine", row, null, new Vector2(56f, RowSize.Y + 40f));
+        band.Color = Color.FromHex("#FFF4D0").WithAlpha(0.3f);
         band.RaycastTarget = false;
         band.Node.LocalEulerAngles = new Vector3(0f, 0f, -14f);
         band.Node.SetActive(false);
@@ -83,6 +91,7 @@ public static class WinnerPopupLayout
 
         var highlight = row.AddComponent<RowHighlight>();
         highlight.band = band.Node;
+        highlight.Enabled = false;
         row.AddComponent<ShineAnimation>().isSpeed = index < 2;
         return (picture, name, chips, highlight);
     }

@@ -4,8 +4,9 @@ using Vessara.Runtime;
 namespace Vessara.Game;
 
 /// <summary>
-/// The highlight animation of a result row: a band of light sweeps once across the row each time the
-/// component is switched on, then tells the row's <see cref="ShineAnimation"/> that it ended.
+/// The highlight animation of a result row: a band of light sweeps once across the row, edge to edge
+/// under the row's mask, each time the component is switched on, then tells the row's
+/// <see cref="ShineAnimation"/> that it ended.
 /// </summary>
 public sealed class RowHighlight : Component
 {
@@ -13,13 +14,16 @@ public sealed class RowHighlight : Component
 
     public Node band = null!;
 
+    private readonly Action finished;
+
+    public RowHighlight() => finished = Finished;
+
     protected override void OnEnable()
     {
-        // The band stays inside the row: there is no mask to cut it at the edges.
-        var half = (Node.Size.X - band.Size.X * 1.5f) / 2f;
+        var half = (Node.Size.X + band.Size.X * 2f) / 2f;
         band.SetActive(true);
         band.LocalPosition = new Vector3(-half, 0f, 0f);
-        band.MoveLocalTo(new Vector3(half, 0f, 0f), SweepSeconds).SetEase(Ease.EaseInOutSine).SetOnComplete(Finished);
+        band.MoveLocalTo(new Vector3(half, 0f, 0f), SweepSeconds).SetEase(Ease.EaseInOutSine).SetOnComplete(finished);
     }
 
     protected override void OnDisable()

@@ -1,0 +1,9 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game;
+
+/// <summary>Removes whatever body touches its element: the floor that sweeps away fallen fragments.</summary>
+public sealed class DestroySplit : Component, ICollisionHandler2D
+{
+    public void OnCollisionEnter2D(Rigidbody2D other) => other.Node.Destroy();
+}
