@@ -83,6 +83,7 @@ internal static class SimulateCommand
                 "--log" => (options.LogPath = value).Length > 0,
                 "--duplicate" => Count(value, out Duplicate(options).Deals) && options.Duplicate!.Deals > 0,
                 "--duplicate-matches" => Count(value, out Duplicate(options).Matches) && options.Duplicate!.Matches > 0,
+                "--duplicate-from" => Count(value, out Duplicate(options).First),
                 "--team-a" => Level(value, out Duplicate(options).TeamA),
                 "--team-b" => Level(value, out Duplicate(options).TeamB),
                 _ => false,

@@ -4,6 +4,9 @@ namespace Vessara.Game;
 public sealed class DuplicateOptions
 {
     public int Seed = 1;
+
+    /// <summary>The index of the first deal or match played, so that a long run can be split into parts.</summary>
+    public int First;
     public int Deals;
     public int Matches;
     public RobotLevel TeamA = RobotLevel.Classic;

@@ -29,7 +29,7 @@ public sealed class DuplicateRun
     public DuplicateResult Play()
     {
         var result = new DuplicateResult();
-        for (var d = 0; d < options.Deals; d++)
+        for (var d = options.First; d < options.First + options.Deals; d++)
         {
             var seed = Mix(options.Seed, d);
             var leader = Shuffle(seed);
@@ -39,7 +39,7 @@ public sealed class DuplicateRun
             result.DealDifference.Add(difference);
             result.Count(difference);
         }
-        for (var m = 0; m < options.Matches; m++)
+        for (var m = options.First; m < options.First + options.Matches; m++)
         {
             var seed = Mix(options.Seed, -1 - m);
             var difference = MatchScore(seed, swapped: false) + MatchScore(seed, swapped: true);
