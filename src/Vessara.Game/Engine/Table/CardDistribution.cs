@@ -24,7 +24,9 @@ public sealed partial class CardDistribution : Component, IRobotDealView
     public RobotMove _robomove = null!;
 
     /// <summary>Chooses the robots' cards at the stored level: <see cref="_robomove"/> itself for Classic.</summary>
-    public IRobotChooser Robots = null!;
+    public IRobotChooser Robots => expert ?? (IRobotChooser)_robomove;
+
+    private ExpertRobot? expert;
 
     /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
     public event Action<CARD>? OnCardMove;
@@ -71,7 +73,7 @@ public sealed partial class CardDistribution : Component, IRobotDealView
         _DeckCardlist = new List<CARD>();
         First_Turn = 0;
         _robomove = new RobotMove(this, World.Random);
-        Robots = RobotLevelSetting.Read(World) == RobotLevel.Expert ? new ExpertRobot(this, World.Random) : _robomove;
+        if (RobotLevelSetting.Read(World) == RobotLevel.Expert) expert = new ExpertRobot(this, World.Random);
     }
 
     protected override void OnDestroy()
