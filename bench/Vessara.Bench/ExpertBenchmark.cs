@@ -12,6 +12,7 @@ namespace Vessara.Bench;
 internal static class ExpertBenchmark
 {
     private static readonly int[] Tricks = [1, 5, 9];
+    private const int WarmUp = 200;
 
     public static int Run(string[] args)
     {
@@ -21,8 +22,10 @@ internal static class ExpertBenchmark
         var expert = new ExpertRobot(table, random);
         var classic = new RobotMove(table, random);
         var deck = new int[CardBits.DeckSize];
+        // The first decisions compile the search; the table would have made them long before it counts.
+        for (var d = 0; d < WarmUp; d++) expert.RobotChooseCard(ReachTrick(table, classic, deck, -1 - d, 1 + d % 9));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"expert: {ExpertRobot.DefaultSamples} sampled deals a decision, one thread"));
+            $"expert: {ExpertRobot.DefaultSamples} sampled deals a decision (at most {ExpertRobot.NodeBudget} positions past the first {ExpertRobot.MinimumSamples}), one thread, after {WarmUp} warm-up decisions"));
         foreach (var trick in Tricks)
         {
             var count = trick == 1 ? decisions : Math.Max(1, decisions / 10);

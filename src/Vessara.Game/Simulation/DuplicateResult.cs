@@ -23,6 +23,17 @@ public sealed class DuplicateResult
 
     public List<string> Violations { get; } = new();
 
+    /// <summary>Takes in a part of the same run played elsewhere (another thread, other deals).</summary>
+    public void Add(DuplicateResult part)
+    {
+        DealDifference.Add(part.DealDifference);
+        MatchDifference.Add(part.MatchDifference);
+        Won += part.Won;
+        Tied += part.Tied;
+        Lost += part.Lost;
+        Violations.AddRange(part.Violations);
+    }
+
     public void Count(double difference)
     {
         if (difference > 0) Won++;

@@ -15,6 +15,17 @@ public sealed class MeanEstimate
 
     public bool IntervalHolds(double value) => Math.Abs(value - mean) <= HalfWidth;
 
+    /// <summary>Takes in the values another estimate has seen, as if they had been added here.</summary>
+    public void Add(MeanEstimate other)
+    {
+        if (other.Count == 0) return;
+        var count = Count + other.Count;
+        var delta = other.mean - mean;
+        squares += other.squares + delta * delta * Count * other.Count / count;
+        mean += delta * other.Count / count;
+        Count = count;
+    }
+
     public void Add(double value)
     {
         Count++;
