@@ -64,7 +64,7 @@ public class OpenCardSolverTests
         var hands = Enumerable.Range(0, Seats.Count).Select(s => CardBits.MaskOf(table.HandOf(s))).ToArray();
         solver.Load(hands, (int)table.TrumpSuit, seat, [], tricksAhead: 2);
 
-        var value = solver.Value();
+        var value = solver.ValueOf(CardBits.Index(table.HandOf(seat)[0]));
 
         Assert.InRange(value, 0, 120);
         Assert.InRange(solver.Nodes, 1, 100_000);

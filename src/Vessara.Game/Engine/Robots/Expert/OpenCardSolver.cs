@@ -30,8 +30,7 @@ public sealed class OpenCardSolver
     /// <summary>Positions visited since the solver was made, for the benchmarks.</summary>
     public long Nodes { get; private set; }
 
-    /// <summary>The seat whose turn it is.</summary>
-    public int ToMove => (leader + trickCount) % Seats.Count;
+    private int ToMove => (leader + trickCount) % Seats.Count;
 
     /// <summary>
     /// Sets up a deal: the four hands, the trump suit and the trick in progress (its leader and the
@@ -51,8 +50,8 @@ public sealed class OpenCardSolver
         stopAtCards = tricksAhead > 0 && tricksAhead < tricksLeft ? (tricksLeft - tricksAhead) * Seats.Count : 0;
     }
 
-    /// <summary>The cards the seat to move may play, by the follow-suit rule.</summary>
-    public ulong Legal()
+    // The cards the seat to move may play, by the follow-suit rule.
+    private ulong Legal()
     {
         var hand = hands[ToMove];
         if (trickCount == 0) return hand;
@@ -67,14 +66,6 @@ public sealed class OpenCardSolver
         var remaining = RemainingPoints();
         var teamA = Play(card, 0, remaining);
         return Seats.IsTeamA(mover) ? teamA : remaining - teamA;
-    }
-
-    /// <summary>The points the mover's team takes from here on with best play by all four seats.</summary>
-    public int Value()
-    {
-        var remaining = RemainingPoints();
-        var teamA = Search(0, remaining);
-        return Seats.IsTeamA(ToMove) ? teamA : remaining - teamA;
     }
 
     private int RemainingPoints()
