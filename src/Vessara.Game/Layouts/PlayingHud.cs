@@ -51,7 +51,7 @@ internal static class PlayingHud
     }
 
     /// <summary>The small label under the trump naming how the robots at this table play.</summary>
-    public static Text RobotLevel(World world, Node parent, RobotLevel level)
+    public static Text RobotLevelLabel(World world, Node parent, RobotLevel level)
     {
         var label = UiKit.Label(world, "RobotLevel", parent, "Robots: " + level, 18f, new Vector2(250f, 24f), new Vector3(-508f, 142f, 0f), UiKit.Cream);
         label.Shadow = true;

@@ -24,7 +24,7 @@ public static class PlayingLayout
         var hands = PlayingTable.Hands(world, root);
         var (scores, myDots, theirDots) = PlayingHud.Scores(world, root);
         var (indicator, suits) = PlayingHud.Trump(world, root);
-        PlayingHud.RobotLevel(world, root, RobotLevelSetting.Read(world));
+        PlayingHud.RobotLevelLabel(world, root, RobotLevelSetting.Read(world));
         var (label, labelText) = PlayingHud.StatusLabel(world, root, PlayingTable.DeckPosition);
         var popupLayer = UiKit.Node(world, "PlayingPrefebParent", root, World.CanvasSize);
 
