@@ -35,18 +35,26 @@ public class ExpertRobotTests
         Assert.Equal(Choices(21), Choices(21));
     }
 
-    [Fact]
-    public void ChoosingACardAllocatesNothing()
+    // Leading, so the choice is never forced: a full hand searched two tricks ahead, a middle one three
+    // ahead, an ending to its last trick.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    [InlineData(28)]
+    public void ChoosingACardAllocatesNothing(int plays)
     {
         var table = new RulesTable();
-        var seat = ClassicTables.Reach(table, 6, 13);
+        var seat = ClassicTables.Reach(table, 6, plays);
         var expert = new ExpertRobot(table, new SeededRandom(1), samples: 4);
         expert.RobotChooseCard(seat);
+
+        var nodes = expert.Nodes;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         expert.RobotChooseCard(seat);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(expert.Nodes > nodes, "the choice was forced, nothing was searched");
     }
 
     [Fact]
