@@ -7,6 +7,8 @@ internal static class BenchmarkCatalog
     [
         ("tweens", "bytes allocated per frame and headless frames per CPU second with 200 tweening sprites", _ => TweenBenchmark.Run()),
         ("robots", "robot decisions per CPU second and bytes per decision on tables from simulated deals", _ => RobotBenchmark.Run()),
+        ("expert", "Expert robot decisions per CPU second at tricks 1, 5 and 9, slowest decision over 10,000 (or the count given)", ExpertBenchmark.Run),
+        ("duplicate", "Expert against Classic in duplicate: 10,000 deals (or the count given) and a fifth as many matches, on every core", DuplicateBenchmark.Run),
         ("deals", "simulated deals per CPU second through the real table scene", _ => DealBenchmark.Run()),
         ("matches", "simulated whole matches per CPU second, with the deal figure", _ => MatchBenchmark.Run()),
         ("soak", "10,000 checked matches (or the count given), memory and census after warm-up and at the end", SoakBenchmark.Run),

@@ -17,6 +17,7 @@ internal static class SimulateCommand
     {
         var options = Parse(args, out var error);
         if (options is null) return UsageError(error);
+        if (options.Duplicate is { } duplicate) return RunDuplicate(duplicate);
         StreamWriter? log = null;
         if (options.LogPath is { } path)
         {
@@ -42,6 +43,14 @@ internal static class SimulateCommand
             if (result.LoggedErrors > 0) Console.Error.WriteLine($"{result.LoggedErrors} error lines were logged");
             return result.Clean ? 0 : 1;
         }
+    }
+
+    private static int RunDuplicate(DuplicateOptions options)
+    {
+        var result = DuplicateRun.Run(options);
+        foreach (var line in result.Lines(options)) Console.WriteLine(line);
+        foreach (var violation in result.Violations) Console.Error.WriteLine($"violation: {violation}");
+        return result.Violations.Count == 0 ? 0 : 1;
     }
 
     private static int UsageError(string? error)
@@ -72,6 +81,11 @@ internal static class SimulateCommand
                 "--boot" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Boot) && options.Boot is > 0 and <= MaximumBoot,
                 "--table" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Table) && MatchSettlement.IsQuestTable(options.Table),
                 "--log" => (options.LogPath = value).Length > 0,
+                "--duplicate" => Count(value, out Duplicate(options).Deals) && options.Duplicate!.Deals > 0,
+                "--duplicate-matches" => Count(value, out Duplicate(options).Matches) && options.Duplicate!.Matches > 0,
+                "--duplicate-from" => Count(value, out Duplicate(options).First),
+                "--team-a" => Level(value, out Duplicate(options).TeamA),
+                "--team-b" => Level(value, out Duplicate(options).TeamB),
                 _ => false,
             };
             if (!ok)
@@ -80,9 +94,20 @@ internal static class SimulateCommand
                 return null;
             }
         }
+        if (options.Duplicate is { } duplicate && duplicate.Deals <= 0 && duplicate.Matches <= 0)
+        {
+            error = "--team-a and --team-b need --duplicate N or --duplicate-matches N";
+            return null;
+        }
+        if (options.Duplicate is { } seeded) seeded.Seed = options.Seed;
         if (options.Deals <= 0 && options.Matches <= 0) options.Deals = 1;
         return options;
     }
+
+    private static DuplicateOptions Duplicate(SimulationOptions options) => options.Duplicate ??= new DuplicateOptions();
+
+    private static bool Level(string value, out RobotLevel level) =>
+        Enum.TryParse(value, ignoreCase: true, out level) && Enum.IsDefined(level) && !int.TryParse(value, out _);
 
     private static bool Count(string value, out int count) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count <= MaximumCount;

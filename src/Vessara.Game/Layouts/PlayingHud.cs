@@ -52,6 +52,14 @@ internal static class PlayingHud
         return (indicator, suits, from);
     }
 
+    /// <summary>The small label under the trump naming how the robots at this table play.</summary>
+    public static Text RobotLevelLabel(World world, Node parent, RobotLevel level)
+    {
+        var label = UiKit.Label(world, "RobotLevel", parent, "Robots: " + level, 18f, new Vector2(250f, 24f), new Vector3(-508f, 142f, 0f), UiKit.Cream);
+        label.Shadow = true;
+        return label;
+    }
+
     private static Sprite? Suit(World world, string letter) => world.Resources.LoadSprite("UI/suit_" + letter);
 
     public static (Text Amount, Node CollectRef) Pot(World world, Node parent)

@@ -24,6 +24,7 @@ public static class PlayingLayout
         var hands = PlayingTable.Hands(world, root);
         var (scores, myDots, theirDots) = PlayingHud.Scores(world, root);
         var (indicator, suits, trumpFrom) = PlayingHud.Trump(world, root);
+        PlayingHud.RobotLevelLabel(world, root, RobotLevelSetting.Read(world));
         var (label, labelText) = PlayingHud.StatusLabel(world, root, PlayingTable.DeckPosition);
         var popupLayer = UiKit.Node(world, "PlayingPrefebParent", root, World.CanvasSize);
 

@@ -11,4 +11,7 @@ public sealed class SimulationOptions
     /// <summary>The table of the table list played at (its entry, and its quests advance), or -1 for a table of <see cref="Boot"/> alone.</summary>
     public int Table = -1;
     public string? LogPath;
+
+    /// <summary>Set when the run is a duplicate comparison of robot levels instead of a run of the table scene.</summary>
+    public DuplicateOptions? Duplicate;
 }

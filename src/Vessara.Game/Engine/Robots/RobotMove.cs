@@ -7,7 +7,7 @@ namespace Vessara.Game;
 /// of a suit is the lowest held and the last the highest. Operations that find nothing return null, or
 /// a blank card (value 0) where noted; callers treat both as no card.
 /// </summary>
-public sealed class RobotMove(IRobotTableView table, IRandomSource random)
+public sealed class RobotMove(IRobotTableView table, IRandomSource random) : IRobotChooser
 {
     public int _playerId;
 

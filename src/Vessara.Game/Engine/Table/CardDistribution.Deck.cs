@@ -16,6 +16,7 @@ public sealed partial class CardDistribution
         GameUtility.Shuffle(game.OneDeckCard, World.Random);
         UserCards = new List<CardCell>();
         DealCount++;
+        DealPlays.Clear();
         var seat = 0;
         foreach (var face in game.OneDeckCard)
         {
@@ -77,6 +78,8 @@ public sealed partial class CardDistribution
                 deckCardRef.LocalScale = new Vector3(0f, 0f, 1f);
                 var holder = seats[_first].player_cards;
                 cell._card = holder[holder.Count - 1];
+                TrumpCard = cell._card;
+                TrumpSeat = _first;
                 Match.HukamCardCell = cell;
                 StartCoroutine(OpenHukam(_first, d + Timing.TrumpAfterDeal));
             }

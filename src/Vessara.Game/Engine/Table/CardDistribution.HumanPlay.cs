@@ -17,6 +17,7 @@ public sealed partial class CardDistribution
         obj._card._deckindex = id;
         _DeckCARDCELLlist.Add(obj);
         _DeckCardlist.Add(obj._card);
+        DealPlays.Add(obj._card);
         RaiseCardThrown(id, obj._card);
         UserCards.Remove(obj);
 

@@ -15,7 +15,7 @@ public sealed partial class CardDistribution
             match.StartWinPopup();
             return;
         }
-        var card = MendChoice(id, _robomove.RobotChooseCard(id), hand);
+        var card = MendChoice(id, Robots.RobotChooseCard(id), hand);
         RaiseCardPlaying(id, card, hand);
 
         var cell = Instantiate(CardPrefeb, DeckcardParent).GetComponent<CardCell>()!;
@@ -33,6 +33,7 @@ public sealed partial class CardDistribution
         card._deckindex = id;
         _DeckCARDCELLlist.Add(cell);
         _DeckCardlist.Add(card);
+        DealPlays.Add(card);
         RaiseCardThrown(id, card);
         PlayThrowSound(card);
 

@@ -6,7 +6,7 @@ namespace Vessara.Game;
 /// The table engine of the playing scene: the deal and the trump (Deck, Trump), the turns, the plays and
 /// the collection of tricks (Turns, HumanPlay, RobotPlay, Collect, Reset). One per scene, reached through <see cref="Inst"/>.
 /// </summary>
-public sealed partial class CardDistribution : Component, IRobotTableView
+public sealed partial class CardDistribution : Component, IRobotDealView
 {
     public static CardDistribution? Inst { get; private set; }
 
@@ -22,6 +22,11 @@ public sealed partial class CardDistribution : Component, IRobotTableView
     public List<CARD> _DeckCardlist = new();
     public List<CardCell> UserCards = new();
     public RobotMove _robomove = null!;
+
+    /// <summary>Chooses the robots' cards at the stored level: <see cref="_robomove"/> itself for Classic.</summary>
+    public IRobotChooser Robots => expert ?? (IRobotChooser)_robomove;
+
+    private ExpertRobot? expert;
 
     /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
     public event Action<CARD>? OnCardMove;
@@ -76,6 +81,7 @@ public sealed partial class CardDistribution : Component, IRobotTableView
         _DeckCardlist = new List<CARD>();
         First_Turn = 0;
         _robomove = new RobotMove(this, World.Random);
+        if (RobotLevelSetting.Read(World) == RobotLevel.Expert) expert = new ExpertRobot(this, World.Random);
     }
 
     protected override void OnDestroy()
@@ -95,6 +101,12 @@ public sealed partial class CardDistribution : Component, IRobotTableView
     public List<CARD> TableCards => _DeckCardlist;
 
     public CardType TrumpSuit => hukamType;
+
+    public List<CARD> DealPlays { get; } = new(Seats.Count * CardsPerSeat);
+
+    public CARD? TrumpCard { get; private set; }
+
+    public int TrumpSeat { get; private set; }
 
     // ---- hooks ----
 

@@ -1,0 +1,23 @@
+namespace Vessara.Tests.Engine.Robots;
+
+/// <summary>Seeded deals on a rules table, played by the Classic robots up to a chosen card.</summary>
+internal static class ClassicTables
+{
+    /// <summary>Deals the seeded deal and plays <paramref name="plays"/> cards; returns the seat to move.</summary>
+    public static int Reach(RulesTable table, int seed, int plays)
+    {
+        var random = new SeededRandom(seed);
+        var deck = Enumerable.Range(0, CardBits.DeckSize).ToArray();
+        GameUtility.Shuffle(deck, random);
+        var seat = random.Range(0, Seats.Count);
+        table.Deal(deck, seat);
+        var classic = new RobotMove(table, random);
+        for (var p = 0; p < plays; p++)
+        {
+            table.Play(seat, classic.RobotChooseCard(seat));
+            seat = Seats.Next(seat);
+            if (table.TableCards.Count == Seats.Count) seat = table.Collect().Winner;
+        }
+        return seat;
+    }
+}

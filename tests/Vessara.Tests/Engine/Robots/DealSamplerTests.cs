@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Vessara.Tests.Engine.Robots;
+
+/// <summary>Sampled deals must fit everything the seat saw: no card twice, no card to a seat void in its suit.</summary>
+public class DealSamplerTests
+{
+    [Theory]
+    [InlineData(3, 9)]
+    [InlineData(7, 17)]
+    [InlineData(11, 22)]
+    [InlineData(19, 29)]
+    [InlineData(23, 35)]
+    public void SampledDealsFitWhatTheSeatKnows(int seed, int plays)
+    {
+        var table = new RulesTable();
+        var seat = ClassicTables.Reach(table, seed, plays);
+        var known = new SeatKnowledge();
+        known.Read(table, seat);
+        var sampler = new DealSampler();
+        var random = new SeededRandom(seed);
+        var hands = new ulong[Seats.Count];
+        var played = CardBits.MaskOf(table.DealPlays);
+
+        for (var sample = 0; sample < 200; sample++)
+        {
+            Assert.True(sampler.Deal(known, random, hands));
+            Assert.Equal(known.Hand, hands[seat]);
+            var all = 0UL;
+            for (var s = 0; s < Seats.Count; s++)
+            {
+                Assert.Equal(0UL, all & hands[s]);
+                all |= hands[s];
+                Assert.Equal(table.HandOf(s).Count, BitOperations.PopCount(hands[s]));
+                for (var suit = 0; suit < 4; suit++)
+                    if ((known.Voids(s) & (1 << suit)) != 0) Assert.Equal(0UL, hands[s] & CardBits.SuitMask(suit));
+            }
+            Assert.Equal(0UL, all & played);
+            Assert.Equal(CardBits.Deck & ~played, all);
+            if (known.PinnedCard >= 0) Assert.NotEqual(0UL, hands[known.PinnedSeat] & (1UL << known.PinnedCard));
+        }
+    }
+
+    [Fact]
+    public void VoidsAreReadFromCardsThatDidNotFollow()
+    {
+        var table = new RulesTable();
+        var voidsSeen = 0;
+        for (var seed = 0; seed < 40; seed++)
+        {
+            var seat = ClassicTables.Reach(table, seed, 30);
+            var known = new SeatKnowledge();
+            known.Read(table, seat);
+            for (var s = 0; s < Seats.Count; s++)
+            {
+                for (var suit = 0; suit < 4; suit++)
+                {
+                    if ((known.Voids(s) & (1 << suit)) == 0) continue;
+                    voidsSeen++;
+                    Assert.DoesNotContain(table.HandOf(s), card => (int)card.card_type == suit);
+                }
+            }
+        }
+        Assert.True(voidsSeen > 10, $"only {voidsSeen} voids were shown in 40 deals");
+    }
+
+    [Fact]
+    public void TheTrumpCardStaysWithTheSeatThatTurnedItUp()
+    {
+        var table = new RulesTable();
+        var seat = ClassicTables.Reach(table, 5, 0);
+        var holder = table.TrumpSeat;
+        var asker = holder == seat ? Seats.Next(seat) : seat;
+        var known = new SeatKnowledge();
+        known.Read(table, asker);
+
+        Assert.Equal(CardBits.Index(table.TrumpCard!), known.PinnedCard);
+        Assert.Equal(holder, known.PinnedSeat);
+    }
+}
