@@ -11,8 +11,8 @@ public static class ProfileLayout
     private static readonly Vector2 StatSize = new(250f, 92f);
     private static readonly Vector2 ChartSize = new(540f, 150f);
     private const float StatGap = 10f;
-    private const float BarArea = 500f;
-    private const float BarHeight = 78f;
+    private const float BarArea = 480f;
+    private const float BarHeight = 70f;
 
     public static Node Build(World world)
     {
@@ -88,13 +88,13 @@ public static class ProfileLayout
         var frame = UiKit.Panel(world, "CoinChart", panel, ChartSize, new Vector3(215f, -200f, 0f));
         frame.RaycastTarget = false;
         var chart = frame.Node.AddComponent<CoinChart>();
-        UiKit.Label(world, "Caption", frame.Node, $"Coins, last {CoinHistory.Capacity} matches", 18f, new Vector2(300f, 26f),
-            new Vector3(-100f, 55f, 0f), UiKit.Cream.WithAlpha(0.75f), align: TextAlign.Left);
-        chart.Range = UiKit.Label(world, "Range", frame.Node, "", 18f, new Vector2(250f, 26f), new Vector3(125f, 55f, 0f), UiKit.Gold,
+        UiKit.Label(world, "Caption", frame.Node, $"Coins, last {CoinHistory.Capacity} matches", 18f, new Vector2(270f, 26f),
+            new Vector3(-105f, 47f, 0f), UiKit.Cream.WithAlpha(0.75f), align: TextAlign.Left);
+        chart.Range = UiKit.Label(world, "Range", frame.Node, "", 18f, new Vector2(230f, 26f), new Vector3(120f, 47f, 0f), UiKit.Gold,
             align: TextAlign.Right);
         chart.Empty = UiKit.Label(world, "Empty", frame.Node, CoinChart.EmptyText, 20f, new Vector2(500f, 60f), new Vector3(0f, -12f, 0f),
             UiKit.Cream.WithAlpha(0.6f));
-        chart.Floor = -56f;
+        chart.Floor = -52f;
         chart.FullHeight = BarHeight;
         var slot = BarArea / CoinHistory.Capacity;
         chart.Bars = new Image[CoinHistory.Capacity];
