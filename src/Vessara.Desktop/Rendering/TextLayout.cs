@@ -59,8 +59,17 @@ internal sealed class TextLayout
     private void Wrap(string paragraph, SpriteFontBase font, float wrapWidth)
     {
         var line = "";
-        foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var whole in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            var word = whole;
+            // A word wider than the box (a link, say) is cut across lines rather than run through the frame.
+            while (font.MeasureString(word).X > wrapWidth && FittingPrefix(word, font, wrapWidth) is var cut and > 0)
+            {
+                if (line.Length > 0) Add(line, font);
+                Add(word[..cut], font);
+                line = "";
+                word = word[cut..];
+            }
             var candidate = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && font.MeasureString(candidate).X > wrapWidth)
             {
@@ -73,6 +82,19 @@ internal sealed class TextLayout
             }
         }
         Add(line, font);
+    }
+
+    /// <summary>The length of the longest start of <paramref name="word"/> that fits, never splitting a surrogate pair; at least one character.</summary>
+    private static int FittingPrefix(string word, SpriteFontBase font, float wrapWidth)
+    {
+        var fits = 0;
+        for (var end = 1; end < word.Length; end++)
+        {
+            if (char.IsLowSurrogate(word[end])) continue;
+            if (font.MeasureString(word[..end]).X > wrapWidth) break;
+            fits = end;
+        }
+        return fits == 0 && word.Length > 1 ? (char.IsHighSurrogate(word[0]) ? 2 : 1) : fits;
     }
 
     private void Add(string line, SpriteFontBase font)

@@ -8,7 +8,11 @@ namespace Vessara.Game;
 public static class ProfileLayout
 {
     private static readonly Vector2 PanelSize = new(1000f, 600f);
-    private static readonly Vector2 StatSize = new(250f, 110f);
+    private static readonly Vector2 StatSize = new(250f, 92f);
+    private static readonly Vector2 ChartSize = new(540f, 150f);
+    private const float StatGap = 10f;
+    private const float BarArea = 480f;
+    private const float BarHeight = 70f;
 
     public static Node Build(World world)
     {
@@ -25,6 +29,7 @@ public static class ProfileLayout
         close.OnClick += () => screen.OnEditButtonClick("close");
         BuildIdentity(world, panel, screen);
         BuildStatistics(world, panel, screen);
+        BuildCoinChart(world, panel);
         BuildSourceChooser(world, root, screen);
         screen.profileUI = group;
         screen.popup = panel;
@@ -59,7 +64,7 @@ public static class ProfileLayout
 
     private static void BuildStatistics(World world, Node panel, ProfileScript screen)
     {
-        var board = UiKit.Node(world, "Statistics", panel, new Vector2(540f, 420f), new Vector3(215f, -10f, 0f));
+        var board = UiKit.Node(world, "Statistics", panel, new Vector2(540f, 300f), new Vector3(215f, 37f, 0f));
         screen.chipsText = Stat(world, board, "Coins", 0, 0);
         screen.SuccessRate = Stat(world, board, "Win Rate", 1, 0);
         screen.GamePlayText = Stat(world, board, "Matches Played", 0, 1);
@@ -70,11 +75,37 @@ public static class ProfileLayout
 
     private static Text Stat(World world, Node board, string label, int column, int row)
     {
-        var position = new Vector3((column - 0.5f) * (StatSize.X + 20f), 140f - row * (StatSize.Y + 20f), 0f);
+        var position = new Vector3((column - 0.5f) * (StatSize.X + 20f), (1 - row) * (StatSize.Y + StatGap), 0f);
         var cell = UiKit.Panel(world, label, board, StatSize, position);
         cell.RaycastTarget = false;
-        UiKit.Label(world, "Label", cell.Node, label, 20f, new Vector2(230f, 30f), new Vector3(0f, 24f, 0f), UiKit.Cream.WithAlpha(0.75f));
+        UiKit.Label(world, "Label", cell.Node, label, 20f, new Vector2(230f, 30f), new Vector3(0f, 20f, 0f), UiKit.Cream.WithAlpha(0.75f));
         return UiKit.Label(world, "Value", cell.Node, "", 32f, new Vector2(230f, 44f), new Vector3(0f, -14f, 0f), UiKit.Gold, bold: true);
+    }
+
+    /// <summary>Below the statistics: a bar a match, with its caption, the range of the bars, and a word while it is empty.</summary>
+    private static void BuildCoinChart(World world, Node panel)
+    {
+        var frame = UiKit.Panel(world, "CoinChart", panel, ChartSize, new Vector3(215f, -200f, 0f));
+        frame.RaycastTarget = false;
+        var chart = frame.Node.AddComponent<CoinChart>();
+        UiKit.Label(world, "Caption", frame.Node, $"Coins, last {CoinHistory.Capacity} matches", 18f, new Vector2(270f, 26f),
+            new Vector3(-105f, 47f, 0f), UiKit.Cream.WithAlpha(0.75f), align: TextAlign.Left);
+        chart.Range = UiKit.Label(world, "Range", frame.Node, "", 18f, new Vector2(230f, 26f), new Vector3(120f, 47f, 0f), UiKit.Gold,
+            align: TextAlign.Right);
+        chart.Empty = UiKit.Label(world, "Empty", frame.Node, CoinChart.EmptyText, 20f, new Vector2(500f, 60f), new Vector3(0f, -12f, 0f),
+            UiKit.Cream.WithAlpha(0.6f));
+        chart.Floor = -52f;
+        chart.FullHeight = BarHeight;
+        var slot = BarArea / CoinHistory.Capacity;
+        chart.Bars = new Image[CoinHistory.Capacity];
+        for (var i = 0; i < chart.Bars.Length; i++)
+        {
+            var x = -BarArea / 2f + slot * (i + 0.5f);
+            var bar = UiKit.Picture(world, $"Bar{i}", frame.Node, null, new Vector2(slot - 2f, BarHeight), new Vector3(x, chart.Floor + BarHeight / 2f, 0f));
+            bar.RaycastTarget = false;
+            bar.Node.SetActive(false);
+            chart.Bars[i] = bar;
+        }
     }
 
     /// <summary>Where a new picture comes from: camera and file once unlocked, the advert while locked.</summary>

@@ -173,6 +173,7 @@ public sealed partial class GameUtility : Component
             _profileInfo.userStatistic = new UserStatistics();
             AddRobot(_profileInfo);
         }
+        _profileInfo.CoinHistory = ReadCoinHistory();
         // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
@@ -209,6 +210,15 @@ public sealed partial class GameUtility : Component
         return profile;
     }
 
+    /// <summary>A store from before the chart has no history yet; a damaged one starts the chart again.</summary>
+    private CoinHistory ReadCoinHistory()
+    {
+        if (!Prefs.HasKey(CoinHistory.StoreKey)) return new CoinHistory();
+        var history = CoinHistory.Read(Prefs.GetString(CoinHistory.StoreKey), out var problem);
+        if (problem is not null) Log.Warning($"Stored coin history could not be read ({problem}); the chart starts again.");
+        return history;
+    }
+
     private void KeepDamagedProfile(string text, string what)
     {
         try
@@ -230,6 +240,7 @@ public sealed partial class GameUtility : Component
         Prefs.SetInt(StoredKeys.Sound, isSound ? 1 : 0);
         Prefs.SetInt(StoredKeys.Music, isMusic ? 1 : 0);
         Prefs.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(_profileInfo));
+        Prefs.SetString(CoinHistory.StoreKey, _profileInfo.CoinHistory.Write());
         if (!StorePrefs()) return;
         var me = _profileInfo.myInfo;
         var statistics = _profileInfo.userStatistic;

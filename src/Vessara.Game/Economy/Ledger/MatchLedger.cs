@@ -40,12 +40,14 @@ public sealed class MatchLedger(GameLog log, Action store)
 
     /// <summary>
     /// Pays the human's share of the pot for <paramref name="result"/> and counts it in the statistics; a loss
-    /// pays nothing and counts nothing. The profile is stored whatever the result. Returns the coins paid.
+    /// pays nothing and counts nothing. The balance joins the coin history, and the profile is stored whatever
+    /// the result. Returns the coins paid.
     /// </summary>
     public long Settle(ProfileData profile, gameResult result, long boot)
     {
         if (result == gameResult.Loss)
         {
+            profile.CoinHistory.Add(profile.myInfo.chip);
             log.Info(CoinLog.Line(PayoutReason + ", match lost", 0, profile.myInfo.chip));
             store();
             return 0;
@@ -58,6 +60,7 @@ public sealed class MatchLedger(GameLog log, Action store)
         // The best hand is one net share, also after a win that pays two.
         if (net > stats.highestHandWon) stats.highestHandWon = net;
         if (result == gameResult.Win) stats.totalGameWon++;
+        profile.CoinHistory.Add(profile.myInfo.chip);
         Changed(PayoutReason, payout, profile.myInfo.chip);
         return payout;
     }

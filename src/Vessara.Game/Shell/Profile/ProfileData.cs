@@ -6,4 +6,7 @@ public sealed class ProfileData
     public PlayerDetail myInfo = new();
     public UserStatistics userStatistic = new();
     public List<PlayerDetail> RoboPlayerDetails = new();
+
+    /// <summary>A property, not a field, so the profile's own record leaves it out: it is stored under <see cref="CoinHistory.StoreKey"/>.</summary>
+    public CoinHistory CoinHistory { get; set; } = new();
 }
