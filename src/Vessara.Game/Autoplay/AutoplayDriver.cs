@@ -90,7 +90,7 @@ public sealed class AutoplayDriver : Component
     private void PlayACard()
     {
         if (PlayingScript.Inst is not { isMyTurn: true } || CardDistribution.Inst is not { } table) return;
-        var choice = table._robomove.RobotChooseCard(0);
+        var choice = table.Robots.RobotChooseCard(0);
         CardCell? playable = null;
         foreach (var cell in table.UserCards)
         {

@@ -77,11 +77,11 @@ public sealed class TableAids : Component
         }
     }
 
-    /// <summary>Raises the card the robots' rules would play from the human's seat; only on the human's turn.</summary>
+    /// <summary>Raises the card the chosen robots (Classic or Expert) would play from the human's seat; only on the human's turn.</summary>
     public void Hint()
     {
         if (PlayingScript.Inst is not { isMyTurn: true } || table is null) return;
-        var choice = table._robomove.RobotChooseCard(0);
+        var choice = table.Robots.RobotChooseCard(0);
         foreach (var cell in table.UserCards)
         {
             if (!ReferenceEquals(cell._card, choice)) continue;
