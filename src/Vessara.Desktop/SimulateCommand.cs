@@ -34,7 +34,7 @@ internal static class SimulateCommand
         {
             var cpu = Stopwatch.StartNew();
             var started = Process.GetCurrentProcess().TotalProcessorTime;
-            var result = Simulation.Run(options, log);
+            var result = Play(options, log, cpu);
             var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - started).TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"deals {result.Deals}, matches {result.Matches} (won {result.Wins}), virtual {result.VirtualSeconds:F0} s in {result.Frames} frames, cpu {cpuSeconds:F2} s, wall {cpu.Elapsed.TotalSeconds:F2} s"));
@@ -42,6 +42,20 @@ internal static class SimulateCommand
             if (result.LoggedErrors > 0) Console.Error.WriteLine($"{result.LoggedErrors} error lines were logged");
             return result.Clean ? 0 : 1;
         }
+    }
+
+    /// <summary>Plays the run, with a progress line on standard error when a person watches it there.</summary>
+    private static SimulationResult Play(SimulationOptions options, StreamWriter? log, Stopwatch clock)
+    {
+        using var simulation = new Simulation(options, log);
+        if (Console.IsErrorRedirected) return simulation.Play();
+        var byMatch = options.Matches > 0;
+        var progress = new ProgressLine(Console.Error, byMatch ? "matches" : "deals", byMatch ? options.Matches : options.Deals, () => clock.Elapsed);
+        if (byMatch) simulation.MatchFinished += r => progress.Report(r.Matches);
+        else simulation.DealFinished += r => progress.Report(r.Deals);
+        var result = simulation.Play();
+        progress.Clear();
+        return result;
     }
 
     private static int UsageError(string? error)
