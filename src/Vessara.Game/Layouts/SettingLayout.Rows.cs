@@ -6,7 +6,7 @@ namespace Vessara.Game;
 
 public static partial class SettingLayout
 {
-    private const float TrackWidth = 220f;
+    private const float TrackWidth = 200f;
 
     private static Vector3 At(float column, int row) => new(column, RowY[row], 0f);
 
@@ -15,7 +15,7 @@ public static partial class SettingLayout
     {
         var row = UiKit.Panel(world, name + "Row", panel, RowSize, at);
         row.RaycastTarget = false;
-        UiKit.Label(world, "Name", row.Node, label, 28f, new Vector2(300f, 44f), new Vector3(-100f, 0f, 0f), bold: true, align: TextAlign.Left);
+        UiKit.Label(world, "Name", row.Node, label, 28f, new Vector2(280f, 44f), new Vector3(-95f, 0f, 0f), bold: true, align: TextAlign.Left);
         return row.Node;
     }
 
@@ -32,7 +32,7 @@ public static partial class SettingLayout
     private static Slider VolumeRow(World world, Node panel, string name, string label, Vector3 at)
     {
         var row = Row(world, panel, name, label, at);
-        var track = UiKit.Art(world, name, row, "UI/progress_back", new Vector2(TrackWidth, 30f), new Vector3(100f, 0f, 0f), slice: 14f).Node;
+        var track = UiKit.Art(world, name, row, "UI/progress_back", new Vector2(TrackWidth, 30f), new Vector3(80f, 0f, 0f), slice: 14f).Node;
         var fill = UiKit.Art(world, "Fill", track, "UI/progress_fill", new Vector2(0f, 30f), slice: 14f).Node;
         var handle = UiKit.Art(world, "Handle", track, "UI/coin", new Vector2(44f, 44f)).Node;
         var slider = track.AddComponent<Slider>();
@@ -40,7 +40,7 @@ public static partial class SettingLayout
         slider.WholeNumbers = true;
         slider.Fill = fill;
         slider.Handle = handle;
-        UiKit.Label(world, "Percent", row, "", 24f, new Vector2(50f, 40f), new Vector3(235f, 0f, 0f), align: TextAlign.Right);
+        UiKit.Label(world, "Percent", row, "", 24f, new Vector2(56f, 40f), new Vector3(232f, 0f, 0f), align: TextAlign.Right);
         return slider;
     }
 }
