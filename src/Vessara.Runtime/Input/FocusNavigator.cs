@@ -16,6 +16,7 @@ public sealed class FocusNavigator
     private readonly World world;
     private readonly List<Button> buttons = new();
     private readonly List<Button> reachable = new();
+    private readonly List<BackButton> backButtons = new();
     private FocusRing? ring;
 
     internal FocusNavigator(World world) => this.world = world;
@@ -52,6 +53,19 @@ public sealed class FocusNavigator
         else if (input.ConsumeKeyDown(Key.Up)) Toward(Vector2.UnitY);
         else if (input.ConsumeKeyDown(Key.Down)) Toward(-Vector2.UnitY);
         else if (input.ConsumeKeyDown(Key.Enter) | input.ConsumeKeyDown(Key.Space)) PressFocused();
+    }
+
+    /// <summary>Presses the top-most reachable back button, for a back key no screen took this frame.</summary>
+    internal void PressBack()
+    {
+        backButtons.Clear();
+        world.Canvas.GetComponentsInChildren(backButtons);
+        for (var i = backButtons.Count - 1; i >= 0; i--)
+        {
+            if (backButtons[i].Node.GetComponent<Button>() is not { } button || !IsReachable(button)) continue;
+            button.Press();
+            return;
+        }
     }
 
     private void Step(int direction)

@@ -112,6 +112,7 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+        if (keysDown.Contains(Key.Back)) Navigator.PressBack();
         keysDown.Clear();
         if (TypedText.Length > 0) TypedText = "";
     }
