@@ -21,7 +21,7 @@ public sealed class FocusNavigator
 
     internal FocusNavigator(World world) => this.world = world;
 
-    /// <summary>The button the ring was last put around; null until Tab is pressed and after a pointer press.</summary>
+    /// <summary>The button the ring was last put around; null until Tab is pressed, after a pointer press and once its screen is gone.</summary>
     public Button? Focused { get; private set; }
 
     /// <summary>The buttons Tab steps through now, in order.</summary>
@@ -45,6 +45,8 @@ public sealed class FocusNavigator
     {
         // A text field has the keys while it has focus.
         if (input.Focused is not null) return;
+        // The focused screen went (a popup closed, a scene was left): the next screen has its keys until Tab.
+        if (Focused is { Node.IsDestroyed: true }) Clear();
         if (input.ConsumeKeyDown(Key.Tab)) Step(+1);
         else if (input.ConsumeKeyDown(Key.BackTab)) Step(-1);
         else if (Focused is null) return;

@@ -70,7 +70,7 @@ public sealed class DashboardFocusTests
     }
 
     [Fact]
-    public void Enter_opens_the_focused_screen_whose_buttons_alone_take_the_focus_and_escape_closes_it()
+    public void Enter_opens_the_focused_screen_whose_buttons_alone_take_the_focus_and_once_it_closes_the_arrows_are_free_until_tab()
     {
         using var shell = Dashboard();
         FocusOn(shell, "Footer/settings");
@@ -84,6 +84,8 @@ public sealed class DashboardFocusTests
 
         shell.Host.PressKey(Key.Back);
         Assert.True(shell.Host.RunUntil(() => SettingUI.Inst is null, 5, fast: false));
+        shell.Host.PressKey(Key.Down);
+        Assert.Null(shell.World.Input.Navigator.Focused);
         shell.Host.PressKey(Key.Tab);
         Assert.Equal(DashboardOrder[0], FocusedName(shell));
     }
