@@ -69,7 +69,7 @@ internal static class CommandLine
             : null,
         "--speed" => PositiveNumber(value, MaximumSpeed) is { } speed && speed > 0 ? options with { Speed = speed } : null,
         "--exit-after" => PositiveNumber(value, double.MaxValue) is { } seconds ? options with { ExitAfter = seconds } : null,
-        "--size" => WindowSize(value) is var (w, h) ? options with { Width = w, Height = h } : null,
+        "--size" => WindowSize(value) is var (w, h) ? options with { Width = w, Height = h, SizeGiven = true } : null,
         "--ads" => value == "instant" ? options with { AdsInstant = true } : null,
         _ => null,
     };

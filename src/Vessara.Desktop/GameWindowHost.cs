@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Vessara.Desktop.Hosting;
 using Vessara.Desktop.Input;
 using Vessara.Desktop.Rendering;
+using Vessara.Game;
 using Vessara.Runtime;
 using Color = Microsoft.Xna.Framework.Color;
 
@@ -15,7 +16,7 @@ namespace Vessara.Desktop;
 /// notices, and the node tree is drawn letterboxed into the window, only in frames after which the picture
 /// changed. While nothing changes the window sleeps until input or the next due event.
 /// </summary>
-internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
+internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
 {
     private static readonly Color BarColor = new(10, 12, 16);
 
@@ -38,9 +39,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private bool repaintDue;
     private double rested;
     private Point windowedSize;
+    private Point windowedPosition;
     private bool paused;
     private bool quitNotified;
     private bool resizing;
+    private WindowPlacement? placement;
 
     public GameWindowHost(LaunchOptions options, FontFiles fonts, string dataFolder)
     {
@@ -66,6 +69,14 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Exiting += (_, _) => NotifyQuitOnce();
 
         World = new World(DesktopServices.Create(options, dataFolder, clock));
+        World.Services.Register<IWindowMode>(this);
+        placement = WindowPlacement.Read(World.Store);
+        if (placement is { } last && !options.SizeGiven)
+        {
+            windowedSize = new Point(last.Width, last.Height);
+            graphics.PreferredBackBufferWidth = last.Width;
+            graphics.PreferredBackBufferHeight = last.Height;
+        }
         input = new DesktopInput(World.Log);
         wake = new WindowWake(World.Log);
         Activated += (_, _) =>
@@ -83,6 +94,21 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Letterbox Box => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     private bool ExitDue => signals.Requested || clock.Elapsed.TotalSeconds >= (options.ExitAfter ?? double.PositiveInfinity);
+
+    public bool IsFullscreen => graphics.IsFullScreen;
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != graphics.IsFullScreen) ToggleFullscreen();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (placement is not { } last || options.SizeGiven) return;
+        Window.Position = new Point(last.X, last.Y);
+        if (last.Fullscreen) ToggleFullscreen();
+    }
 
     protected override void LoadContent()
     {
@@ -152,6 +178,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         if (quitNotified) return;
         quitNotified = true;
+        RememberPlacement();
         World.NotifyQuit();
     }
 
@@ -181,10 +208,18 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         wake.RequestRepaint();
     }
 
+    /// <summary>Keeps the window's last windowed size and position for the next start; the game's quit save writes it.</summary>
+    private void RememberPlacement()
+    {
+        var position = graphics.IsFullScreen ? windowedPosition : Window.Position;
+        new WindowPlacement(position.X, position.Y, windowedSize.X, windowedSize.Y, graphics.IsFullScreen).Write(World.Store);
+    }
+
     private void ToggleFullscreen()
     {
         resizing = true;
-        if (graphics.IsFullScreen)
+        var leaving = graphics.IsFullScreen;
+        if (leaving)
         {
             graphics.IsFullScreen = false;
             graphics.PreferredBackBufferWidth = windowedSize.X;
@@ -193,11 +228,14 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         else
         {
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            windowedPosition = Window.Position;
             graphics.IsFullScreen = true;
             graphics.PreferredBackBufferWidth = display.Width;
             graphics.PreferredBackBufferHeight = display.Height;
         }
         graphics.ApplyChanges();
+        // The window comes back where it was, not where the system would centre it.
+        if (leaving) Window.Position = windowedPosition;
         resizing = false;
         wake.RequestRepaint();
     }

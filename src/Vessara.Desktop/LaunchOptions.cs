@@ -11,6 +11,9 @@ internal sealed record LaunchOptions
 
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>The command line named the size, which then wins over the size the window was last left at.</summary>
+    public bool SizeGiven { get; init; }
     public string? Screenshot { get; init; }
 
     /// <summary>Real seconds after which the program closes itself.</summary>

@@ -35,7 +35,7 @@ internal static class SimulateCommand
         {
             var cpu = Stopwatch.StartNew();
             var started = Process.GetCurrentProcess().TotalProcessorTime;
-            var result = Simulation.Run(options, log);
+            var result = Play(options, log, cpu);
             var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - started).TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"deals {result.Deals}, matches {result.Matches} (won {result.Wins}), virtual {result.VirtualSeconds:F0} s in {result.Frames} frames, cpu {cpuSeconds:F2} s, wall {cpu.Elapsed.TotalSeconds:F2} s"));
@@ -51,6 +51,20 @@ internal static class SimulateCommand
         foreach (var line in result.Lines(options)) Console.WriteLine(line);
         foreach (var violation in result.Violations) Console.Error.WriteLine($"violation: {violation}");
         return result.Violations.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Plays the run, with a progress line on standard error when a person watches it there.</summary>
+    private static SimulationResult Play(SimulationOptions options, StreamWriter? log, Stopwatch clock)
+    {
+        using var simulation = new Simulation(options, log);
+        if (Console.IsErrorRedirected) return simulation.Play();
+        var byMatch = options.Matches > 0;
+        var progress = new ProgressLine(Console.Error, byMatch ? "matches" : "deals", byMatch ? options.Matches : options.Deals, () => clock.Elapsed);
+        if (byMatch) simulation.MatchFinished += r => progress.Report(r.Matches);
+        else simulation.DealFinished += r => progress.Report(r.Deals);
+        var result = simulation.Play();
+        progress.Clear();
+        return result;
     }
 
     private static int UsageError(string? error)

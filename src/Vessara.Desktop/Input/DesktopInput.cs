@@ -43,8 +43,9 @@ internal sealed class DesktopInput : IDisposable
         var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
         if (wheel != 0) input.Scroll(at, wheel / WheelNotch);
 
+        var shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
         foreach (var (device, engine) in KeyMap.Pairs)
-            if (keys.IsKeyDown(device) && !lastKeys.IsKeyDown(device)) input.KeyDown(engine);
+            if (keys.IsKeyDown(device) && !lastKeys.IsKeyDown(device)) input.KeyDown(KeyMap.WithShift(engine, shift));
 
         lastMouse = mouse;
         lastKeys = keys;

@@ -2,7 +2,7 @@ using Xna = Microsoft.Xna.Framework.Input;
 
 namespace Vessara.Desktop.Input;
 
-/// <summary>The keyboard keys the engine knows; Escape is the back key.</summary>
+/// <summary>The keyboard keys the engine knows; Escape is the back key, Shift+Tab is <see cref="Runtime.Key.BackTab"/>.</summary>
 internal static class KeyMap
 {
     public static readonly (Xna.Keys Device, Runtime.Key Engine)[] Pairs =
@@ -23,4 +23,7 @@ internal static class KeyMap
         (Xna.Keys.L, Runtime.Key.L),
         (Xna.Keys.T, Runtime.Key.T),
     ];
+
+    /// <summary>The engine key for a pressed key, as Shift changes it: Shift+Tab steps focus backwards.</summary>
+    public static Runtime.Key WithShift(Runtime.Key engine, bool shift) => shift && engine == Runtime.Key.Tab ? Runtime.Key.BackTab : engine;
 }

@@ -19,6 +19,9 @@ public static class AlertLayout
         ("watchad", "Spin & Win", "gold"),
     ];
 
+    /// <summary>The buttons the back key presses: the alert's way out without acting, or its only button.</summary>
+    private static readonly string[] DeclineButtons = ["ok", "no", "gcancel"];
+
     public static Node Build(World world)
     {
         var root = UiKit.Node(world, "Alert", null, World.CanvasSize);
@@ -39,6 +42,7 @@ public static class AlertLayout
             var (name, label, style) = ButtonSpecs[i];
             var button = UiKit.Button(world, name, panel, label, new Vector2(176f, 76f), new Vector3(0f, -120f, 0f), style, 26f);
             button.OnClick += () => alert.OnAlertButtonClick(name);
+            if (DeclineButtons.Contains(name)) button.Node.AddComponent<BackButton>();
             button.Node.SetActive(false);
             buttons[i] = button.Node;
         }

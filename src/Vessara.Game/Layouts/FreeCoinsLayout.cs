@@ -17,6 +17,7 @@ public static class FreeCoinsLayout
         var title = UiKit.Label(world, "Title", panel, "Free Coins", 42f, new Vector2(500f, 56f), new Vector3(0f, 160f, 0f), UiKit.Gold, bold: true);
         title.Shadow = true;
         var close = UiKit.Button(world, "close", panel, "X", new Vector2(64f, 64f), new Vector3(262f, 166f, 0f), "red", 30f);
+        close.Node.AddComponent<BackButton>();
         UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(96f, 96f), new Vector3(-90f, 50f, 0f));
         UiKit.Label(world, "Amount", panel, "+" + EarnFreeCoins.Reward, 64f, new Vector2(200f, 80f), new Vector3(60f, 50f, 0f),
             UiKit.Gold, bold: true).Shadow = true;

@@ -20,7 +20,7 @@ public static class GameUtilityLayout
         game.BG = world.CreateNode("BG", node).AddComponent<AudioSource>();
         game.BG.Clip = resources.LoadClip("Sounds/music");
         game.BG.Loop = true;
-        game.BG.Volume = 0.55f;
+        Volumes.Apply(game);
 
         game.DeckCards = Enumerable.Range(1, 6).Select(i => resources.LoadSprite($"Backs/Deck{i}")).OfType<Sprite>().ToArray();
         game.Card_Color = new CardColor

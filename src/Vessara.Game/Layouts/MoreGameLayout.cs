@@ -22,6 +22,7 @@ public static class MoreGameLayout
         var title = UiKit.Label(world, "Title", panel, "More Games", 42f, new Vector2(500f, 56f), new Vector3(0f, 248f, 0f), UiKit.Gold, bold: true);
         title.Shadow = true;
         var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 252f, 0f), "red", 34f);
+        close.Node.AddComponent<BackButton>();
         close.Node.LocalScale = new Vector3(0f, 0f, 1f);
 
         var list = UiKit.Node(world, "List", panel, ListSize, new Vector3(0f, -40f, 0f));

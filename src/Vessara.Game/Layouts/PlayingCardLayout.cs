@@ -28,7 +28,7 @@ public static class PlayingCardLayout
 
         var sound = node.AddComponent<AudioSource>();
         sound.Clip = world.Resources.LoadClip("Sounds/deal");
-        sound.Volume = 0.6f;
+        sound.Volume = Volumes.DealLevel * Volumes.Sound(world.Store);
 
         var cell = node.AddComponent<CardCell>();
         cell.card_img = picture;

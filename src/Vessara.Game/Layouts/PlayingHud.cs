@@ -91,6 +91,8 @@ internal static class PlayingHud
             var (name, label, style) = buttons[i];
             var button = UiKit.Button(world, name, parent, label, new Vector2(88f, 44f), new Vector3(135f + i * 92f, 322f, 0f), style, 18f);
             button.OnClick += () => match.OnHeaderButtonClick(name);
+            // The back key at the table asks to leave it, as the exit button does.
+            if (name == "exit") button.Node.AddComponent<BackButton>();
         }
     }
 }

@@ -35,6 +35,7 @@ public static class PrivateTableLayout
 
         var screen = root.AddComponent<BetSelection>();
         var close = UiKit.Button(world, "close", panel, "Close", new Vector2(240f, 80f), new Vector3(-140f, -168f, 0f), "red");
+        close.Node.AddComponent<BackButton>();
         close.OnClick += () => screen.OnBetCreateBtnClick("close");
         UiKit.Button(world, "play", panel, "Play", new Vector2(240f, 80f), new Vector3(140f, -168f, 0f), "gold", 32f).OnClick +=
             () => screen.OnBetCreateBtnClick("play");

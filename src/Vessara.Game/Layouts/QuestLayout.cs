@@ -21,6 +21,7 @@ public static class QuestLayout
         var title = UiKit.Label(world, "Title", panel, "Quests", 42f, new Vector2(500f, 56f), new Vector3(0f, 268f, 0f), UiKit.Gold, bold: true);
         title.Shadow = true;
         var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 272f, 0f), "red", 34f);
+        close.Node.AddComponent<BackButton>();
 
         var list = UiKit.Node(world, "List", panel, ListSize, new Vector3(0f, -30f, 0f));
         // The list wakes only once the template is built, so its content node is made here for the rows.

@@ -34,6 +34,7 @@ public static class RateUsLayout
         UiKit.Button(world, "submit", panel, "Submit", new Vector2(240f, 76f), new Vector3(0f, -125f, 0f), "gold").OnClick +=
             () => rate.OnButtonClick("submit");
         var close = UiKit.Button(world, "close", panel, "X", new Vector2(64f, 64f), new Vector3(290f, 170f, 0f), "red");
+        close.Node.AddComponent<BackButton>();
         close.OnClick += () => rate.OnButtonClick("close");
         close.Node.LocalScale = RateUs.Hidden;
         rate.star = stars;

@@ -22,7 +22,11 @@ public sealed class InputState
     {
         router = new PointerRouter(world);
         log = world.Log;
+        Navigator = new FocusNavigator(world);
     }
+
+    /// <summary>Keyboard focus over the buttons of the top-most screen.</summary>
+    public FocusNavigator Navigator { get; }
 
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
@@ -71,6 +75,8 @@ public sealed class InputState
                 log.Error($"Input handler failed: {ex}");
             }
         }
+        // Before any screen reads the keys, so a key that moved the ring is not also taken by the screen.
+        if (keysDown.Count > 0) Navigator.HandleKeys(this);
     }
 
     private void Handle(Queued e)
@@ -80,6 +86,7 @@ public sealed class InputState
             case Kind.Down:
                 PointerPosition = e.Position;
                 IsPointerDown = true;
+                Navigator.Clear();
                 router.Down(e.Position);
                 break;
             case Kind.Move:
@@ -105,6 +112,7 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+        if (keysDown.Contains(Key.Back)) Navigator.PressBack();
         keysDown.Clear();
         if (TypedText.Length > 0) TypedText = "";
     }

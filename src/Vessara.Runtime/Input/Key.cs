@@ -15,6 +15,9 @@ public enum Key
     Home,
     End,
     Tab,
+
+    /// <summary>Tab with Shift held: focus steps backwards.</summary>
+    BackTab,
     H,
     L,
     T,

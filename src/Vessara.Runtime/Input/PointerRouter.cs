@@ -45,7 +45,8 @@ internal sealed class PointerRouter
         return false;
     }
 
-    private static T? Handler<T>(Node? node) where T : class
+    /// <summary>The handler a pointer event on <paramref name="node"/> reaches: its own or its nearest ancestor's.</summary>
+    internal static T? Handler<T>(Node? node) where T : class
     {
         for (; node is not null; node = node.Parent)
         {

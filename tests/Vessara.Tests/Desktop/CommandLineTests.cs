@@ -23,7 +23,7 @@ public sealed class CommandLineTests
 
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { DataDir = "d", Seed = -42, Speed = 2.5, Width = 1600, Height = 900, Screenshot = "s.png", ExitAfter = 3, Showcase = true, ShowRedraws = true },
+            new LaunchOptions { DataDir = "d", Seed = -42, Speed = 2.5, Width = 1600, Height = 900, SizeGiven = true, Screenshot = "s.png", ExitAfter = 3, Showcase = true, ShowRedraws = true },
             options);
     }
 

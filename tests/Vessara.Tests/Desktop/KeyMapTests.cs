@@ -6,9 +6,9 @@ namespace Vessara.Tests.Desktop;
 public sealed class KeyMapTests
 {
     [Fact]
-    public void Every_engine_key_has_exactly_one_keyboard_key()
+    public void Every_engine_key_but_the_shifted_tab_has_exactly_one_keyboard_key()
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.BackTab))
             Assert.Single(KeyMap.Pairs, pair => pair.Engine == key);
         Assert.Equal(KeyMap.Pairs.Length, KeyMap.Pairs.Select(pair => pair.Device).Distinct().Count());
     }
@@ -21,5 +21,14 @@ public sealed class KeyMapTests
     public void Keys_that_are_easy_to_mix_up_map_as_a_player_expects(Keys device, Key engine)
     {
         Assert.Contains((device, engine), KeyMap.Pairs);
+    }
+
+    [Theory]
+    [InlineData(Key.Tab, true, Key.BackTab)]
+    [InlineData(Key.Tab, false, Key.Tab)]
+    [InlineData(Key.Enter, true, Key.Enter)]
+    public void Shift_turns_only_tab_backwards(Key pressed, bool shift, Key engine)
+    {
+        Assert.Equal(engine, KeyMap.WithShift(pressed, shift));
     }
 }

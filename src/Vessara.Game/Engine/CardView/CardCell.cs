@@ -83,13 +83,22 @@ public sealed partial class CardCell : Component
 
     public void SetTint(Color color) => card_img.Color = color;
 
-    public void TintNormal() => card_img.Color = Tints.Normal;
+    public void TintNormal() => card_img.Color = OnPaper(Tints.Normal);
 
-    public void TintHukam() => card_img.Color = Tints.Hukam;
+    public void TintHukam() => card_img.Color = OnPaper(Tints.Hukam);
 
     public void TintDisabled() => card_img.Color = Tints.NormalDisable;
 
-    public void TintSelected() => card_img.Color = Tints.Selected;
+    public void TintSelected() => card_img.Color = OnPaper(Tints.Selected);
+
+    /// <summary>
+    /// The tint on the suit's own paper when the player chose the four-colour deck and the face shows; a back is
+    /// never coloured, so it tells nothing of the card. The disabled tint stays plain: playability is read from it.
+    /// </summary>
+    private Color OnPaper(Color tint) =>
+        _card.card_sprite is { } face && card_img.Sprite == face && Preferences.FourColourDeck(World.Store)
+            ? tint * FourColourDeck.Paper(_card.card_type)
+            : tint;
 
     /// <summary>The normal tint, or the trump tint for a trump card once the trump is open.</summary>
     public void TintNormalOrHukam()
@@ -129,6 +138,8 @@ public sealed partial class CardCell : Component
     public void ShowFace()
     {
         if (_card.card_sprite is { } face) card_img.Sprite = face;
+        // A face turned up in the plain tint takes its suit's paper at once; other tints are set again by the table.
+        if (card_img.Color == Tints.Normal) TintNormal();
         cardValue.Value = CardPoints.TextOf(_card.card_value);
         if (cardValue.Node.Parent is { } badge && badge != Node) badge.SetActive(true);
         else cardValue.Node.SetActive(true);

@@ -50,7 +50,7 @@ public sealed partial class PlayingScript
             coin.WorldPosition = table.backCardRef[i].WorldPosition;
             CoinsList.Add(coin);
             var isLast = i == seats - 1;
-            coin.MoveTo(table.deckCardRef.WorldPosition, Timing.CoinsToDeck).SetOnComplete(() => OnCompletedCoinAnim(isLast));
+            coin.MoveTo(table.deckCardRef.WorldPosition, Pace.Scaled(Timing.CoinsToDeck)).SetOnComplete(() => OnCompletedCoinAnim(isLast));
         }
     }
 
@@ -60,7 +60,7 @@ public sealed partial class PlayingScript
         for (var k = 0; k < CoinsList.Count; k++)
         {
             var index = k;
-            CoinsList[k].MoveTo(_collectRef.WorldPosition, Timing.CoinToPot).SetDelay(Timing.CoinStagger * (k + 1)).SetOnComplete(() => destoryCoin(index));
+            CoinsList[k].MoveTo(_collectRef.WorldPosition, Pace.Scaled(Timing.CoinToPot)).SetDelay(Pace.Scaled(Timing.CoinStagger) * (k + 1)).SetOnComplete(() => destoryCoin(index));
         }
     }
 
@@ -70,6 +70,6 @@ public sealed partial class PlayingScript
         var game = Game;
         CoinsList[index].Destroy();
         BootAmountText.Value = GameUtility.FormatNumber(MatchSettlement.Net(game._tableInfo.boot_amount * (index + 1)));
-        if (index + 1 == game.numOfPlayer) Invoke(hideLabel, Timing.DealAfterPot);
+        if (index + 1 == game.numOfPlayer) Invoke(hideLabel, Pace.Scaled(Timing.DealAfterPot));
     }
 }

@@ -2,6 +2,9 @@ namespace Vessara.Game;
 
 public sealed partial class PlayingScript
 {
+    /// <summary>The table's timings at the player's game speed.</summary>
+    private TablePace Pace => TablePace.Of(World);
+
     /// <summary>Every duration, delay and wait of the match controller, in seconds of game time unless said.</summary>
     public static class Timing
     {

@@ -6,8 +6,6 @@ namespace Vessara.Game;
 
 public sealed partial class PlayingScript
 {
-    private static readonly WaitForSeconds TrumpShownWait = new(Timing.TrumpShown);
-
     /// <summary>Turns the trump card up beside the deck, shows the trump suit and returns the card after <see cref="Timing.TrumpShown"/>.</summary>
     public void OpenHukamCard(int id)
     {
@@ -28,22 +26,22 @@ public sealed partial class PlayingScript
 
     public IEnumerator ReturnToUserHukamCard(ChangeParent data)
     {
-        yield return TrumpShownWait;
+        yield return Pace.MatchTrumpShown;
         var table = Table;
         var cell = data.Cell!;
         if (data.Id != 0)
         {
             HukamCardCell = null;
             var avatar = table.backCardRef[data.Id];
-            cell.Node.MoveTo(avatar.WorldPosition, Timing.TrumpToAvatar);
-            cell.Node.ScaleTo(0.55f, Timing.TrumpToAvatar).SetOnComplete(cell.Node.Destroy);
+            cell.Node.MoveTo(avatar.WorldPosition, Pace.Scaled(Timing.TrumpToAvatar));
+            cell.Node.ScaleTo(0.55f, Pace.Scaled(Timing.TrumpToAvatar)).SetOnComplete(cell.Node.Destroy);
         }
         else
         {
             cell.isHideCard = false;
             table.UserCards.Add(cell);
-            cell.Node.TweenValue(70f, 100f, Timing.TrumpToHand).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardWidth);
-            cell.Node.TweenValue(90f, 128f, Timing.TrumpToHand).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardHeight);
+            cell.Node.TweenValue(70f, 100f, Pace.Scaled(Timing.TrumpToHand)).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardWidth);
+            cell.Node.TweenValue(90f, 128f, Pace.Scaled(Timing.TrumpToHand)).SetEase(Ease.EaseOutExpo).SetOnUpdate(ValueCardHeight);
         }
         table.SetPosition(true);
         table.StartCoroutine(table.OpenHukamCompleted());

@@ -82,7 +82,7 @@ public sealed partial class PlayingScript : Component
     {
         ResetGame();
         ShowLabel("Game starting ..");
-        Invoke(collectBootValue, Timing.EntryAfterStart);
+        Invoke(collectBootValue, Pace.Scaled(Timing.EntryAfterStart));
     }
 
     public void GameStart()

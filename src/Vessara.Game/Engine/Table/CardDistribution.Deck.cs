@@ -37,7 +37,7 @@ public sealed partial class CardDistribution
         deckCardRef.LocalScale = Vector3.One;
         _first = First_Turn;
         var given = 0;
-        var d = Timing.DealInterval;
+        var d = Pace.Scaled(Timing.DealInterval);
         var k = 0;
         var total = Seats.Count * CardsPerSeat;
         for (var j = 0; j < total; j++)
@@ -52,20 +52,20 @@ public sealed partial class CardDistribution
                 if (_first != 0)
                 {
                     var avatar = backCardRef[_first];
-                    view.MoveTo(avatar.WorldPosition, Timing.DealFlight).SetDelay(d)
+                    view.MoveTo(avatar.WorldPosition, Pace.Scaled(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(view.Destroy);
-                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Timing.DealFlight).SetDelay(d);
+                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Pace.Scaled(Timing.DealFlight)).SetDelay(d);
                 }
                 else
                 {
                     data.isMy = true;
                     cell._card = seats[0].player_cards[k];
-                    view.MoveLocalTo(GetCardPos(k), Timing.DealFlight).SetDelay(d)
+                    view.MoveLocalTo(GetCardPos(k), Pace.Scaled(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(() => onCompleteCardAnimation(data));
-                    view.RotateTo(Vector3.Zero, Timing.DealFlight).SetDelay(d);
+                    view.RotateTo(Vector3.Zero, Pace.Scaled(Timing.DealFlight)).SetDelay(d);
                     k++;
                 }
-                d += Timing.DealInterval;
+                d += Pace.Scaled(Timing.DealInterval);
                 given++;
                 if (given == CardsPerSeat)
                 {
@@ -81,7 +81,7 @@ public sealed partial class CardDistribution
                 TrumpCard = cell._card;
                 TrumpSeat = _first;
                 Match.HukamCardCell = cell;
-                StartCoroutine(OpenHukam(_first, d + Timing.TrumpAfterDeal));
+                StartCoroutine(OpenHukam(_first, d + Pace.Scaled(Timing.TrumpAfterDeal)));
             }
         }
     }
@@ -114,7 +114,7 @@ public sealed partial class CardDistribution
         for (var i = 0; i < n; i++)
         {
             var view = UserCards[i].Node;
-            view.MoveLocalTo(new Vector3((i - (n - 1) / 2f) * HandSpacing, 0f, 0f), Timing.HandArrange);
+            view.MoveLocalTo(new Vector3((i - (n - 1) / 2f) * HandSpacing, 0f, 0f), Pace.Scaled(Timing.HandArrange));
             view.SetAsLastSibling();
         }
     }
@@ -125,14 +125,14 @@ public sealed partial class CardDistribution
         for (var i = 0; i < UserCards.Count; i++)
         {
             var cell = UserCards[i];
-            cell.Node.ScaleXTo(0f, Timing.HandFlipHalf).SetDelay(Timing.HandFlipHalf * i).SetEase(Ease.EaseOutExpo).SetOnComplete(() => onFlip(cell));
+            cell.Node.ScaleXTo(0f, Pace.Scaled(Timing.HandFlipHalf)).SetDelay(Pace.Scaled(Timing.HandFlipHalf) * i).SetEase(Ease.EaseOutExpo).SetOnComplete(() => onFlip(cell));
         }
     }
 
     public void onFlip(CardCell cell)
     {
         cell.ShowFace();
-        cell.Node.ScaleXTo(1f, Timing.HandFlipHalf);
+        cell.Node.ScaleXTo(1f, Pace.Scaled(Timing.HandFlipHalf));
     }
 
     /// <summary>The place of card <paramref name="index"/> of a ten-card hand.</summary>

@@ -2,6 +2,9 @@ namespace Vessara.Game;
 
 public sealed partial class CardDistribution
 {
+    /// <summary>The timings at the player's game speed, read at each use so a change in the settings applies at the next animation.</summary>
+    private TablePace Pace => TablePace.Of(World);
+
     /// <summary>Every duration, delay and wait of the table, in seconds of game time.</summary>
     public static class Timing
     {

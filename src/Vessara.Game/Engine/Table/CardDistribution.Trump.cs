@@ -5,8 +5,6 @@ namespace Vessara.Game;
 
 public sealed partial class CardDistribution
 {
-    private static readonly WaitForSeconds RevealPause = new(Timing.TrumpShown);
-
     /// <summary>Reveals the trump card of seat <paramref name="id"/> after <paramref name="time"/> seconds and sorts every hand.</summary>
     public IEnumerator OpenHukam(int id, float time)
     {
@@ -26,8 +24,8 @@ public sealed partial class CardDistribution
 
     public IEnumerator OpenHukamCompleted()
     {
-        yield return RevealPause;
-        Invoke(StartFirstTurn, Timing.FirstTurnAfterTrump);
+        yield return Pace.TrumpShown;
+        Invoke(StartFirstTurn, Pace.Scaled(Timing.FirstTurnAfterTrump));
         RearrangeUserCards();
     }
 

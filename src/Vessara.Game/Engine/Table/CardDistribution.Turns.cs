@@ -6,16 +6,11 @@ namespace Vessara.Game;
 
 public sealed partial class CardDistribution
 {
-    // Waits are shared: the turn loop should not allocate while the table animates.
-    private static readonly WaitForRandomSeconds BrokeHukumWait = new(Timing.FirstTurnPauseMin, Timing.FirstTurnPauseMax);
-    private static readonly WaitForRandomSeconds RobotThinkWait = new(Timing.RobotThinkMin, Timing.RobotThinkMax);
-    private static readonly WaitForSeconds FullTrickWait = new(Timing.FullTrickShown);
-
     /// <summary>One step of the turn sequence for seat <paramref name="id"/> (4 is read as 0).</summary>
     public IEnumerator NextCardThrow(int id)
     {
         var seat = id == Seats.Count ? 0 : id;
-        if (isbrokehukum) yield return BrokeHukumWait;
+        if (isbrokehukum) yield return Pace.FirstTurnPause;
         isbrokehukum = false;
         var match = Match;
         var n = _DeckCardlist.Count;
@@ -31,7 +26,7 @@ public sealed partial class CardDistribution
                 if (UserCards.Count == 1) UserCards[0].ThrowCard();
                 yield break;
             }
-            yield return RobotThinkWait;
+            yield return Pace.RobotThinkWait;
             match.isMyTurn = false;
             if (_DeckCardlist.Count > 3) yield break;
             RobotThrowCard(seat);
@@ -45,15 +40,15 @@ public sealed partial class CardDistribution
                 // The spots scale table cards up to read well, so the emphasis is relative to the spot.
                 var spotScale = thrownCardRef[trick.Winner].LocalScale.X;
                 view.SetAsLastSibling();
-                view.ScaleTo(1.3f * spotScale, Timing.WinnerEmphasis);
-                view.ScaleTo(1.2f * spotScale, Timing.WinnerEmphasis).SetDelay(Timing.WinnerEmphasis);
+                view.ScaleTo(1.3f * spotScale, Pace.Scaled(Timing.WinnerEmphasis));
+                view.ScaleTo(1.2f * spotScale, Pace.Scaled(Timing.WinnerEmphasis)).SetDelay(Pace.Scaled(Timing.WinnerEmphasis));
             }
-            yield return FullTrickWait;
+            yield return Pace.FullTrickShown;
             if (_DeckCardlist.Count == 4) DestroyFourDeckCardWithAnimation();
         }
         else
         {
-            yield return FullTrickWait;
+            yield return Pace.FullTrickShown;
         }
     }
 

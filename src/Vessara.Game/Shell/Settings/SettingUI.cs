@@ -3,10 +3,11 @@ using Vessara.Runtime;
 namespace Vessara.Game;
 
 /// <summary>
-/// The settings screen: the sound, music and vibration switches, the version, and the ways to the rules and the privacy policy.
+/// The settings screen: the sound, music and vibration switches, the player's preferences (SettingUI.Preferences.cs),
+/// the version, and the ways to the rules and the privacy policy.
 /// A switch acts at once and is stored at once, so a crash right after never forgets it.
 /// </summary>
-public sealed class SettingUI : PopupScreen
+public sealed partial class SettingUI : PopupScreen
 {
     public static SettingUI? Inst { get; private set; }
 
@@ -43,6 +44,7 @@ public sealed class SettingUI : PopupScreen
             Show(musicOnOff, game.isMusic);
             Show(viabrateOnOff, game.isVibrate);
         }
+        ShowPreferences();
         version.Value = "Version: " + World.Device.AppVersion;
         base.Start();
     }
@@ -86,6 +88,9 @@ public sealed class SettingUI : PopupScreen
                 break;
             case "back":
                 onCloseScreen();
+                break;
+            default:
+                OnPreferenceClick(name);
                 break;
         }
     }

@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace Vessara.Runtime;
+
+/// <summary>
+/// Keyboard play over every screen: Tab and Shift+Tab step through the buttons a click could reach now (so the
+/// top-most screen's, never those under a popup's dimmer), in the order the screen was built; once a ring shows,
+/// the arrows move it to the nearest button that way and Enter or Space presses it. A pointer press hides the ring,
+/// and until Tab shows it again the arrows and Enter belong to the screen.
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>A button smaller than this on the canvas, in layout units, is on its way in or out, not to be pressed.</summary>
+    private const float MinimumSize = 8f;
+
+    private readonly World world;
+    private readonly List<Button> buttons = new();
+    private readonly List<Button> reachable = new();
+    private readonly List<BackButton> backButtons = new();
+    private FocusRing? ring;
+
+    internal FocusNavigator(World world) => this.world = world;
+
+    /// <summary>The button the ring was last put around; null until Tab is pressed, after a pointer press and once its screen is gone.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>The buttons Tab steps through now, in order.</summary>
+    public IReadOnlyList<Button> Reachable()
+    {
+        reachable.Clear();
+        buttons.Clear();
+        world.Canvas.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+            if (IsReachable(button)) reachable.Add(button);
+        return reachable;
+    }
+
+    internal void Clear()
+    {
+        Focused = null;
+        ring?.Hide();
+    }
+
+    internal void HandleKeys(InputState input)
+    {
+        // A text field has the keys while it has focus.
+        if (input.Focused is not null) return;
+        // The focused screen went (a popup closed, a scene was left): the next screen has its keys until Tab.
+        if (Focused is { Node.IsDestroyed: true }) Clear();
+        if (input.ConsumeKeyDown(Key.Tab)) Step(+1);
+        else if (input.ConsumeKeyDown(Key.BackTab)) Step(-1);
+        else if (Focused is null) return;
+        else if (input.ConsumeKeyDown(Key.Left)) Toward(-Vector2.UnitX);
+        else if (input.ConsumeKeyDown(Key.Right)) Toward(Vector2.UnitX);
+        else if (input.ConsumeKeyDown(Key.Up)) Toward(Vector2.UnitY);
+        else if (input.ConsumeKeyDown(Key.Down)) Toward(-Vector2.UnitY);
+        else if (input.ConsumeKeyDown(Key.Enter) | input.ConsumeKeyDown(Key.Space)) PressFocused();
+    }
+
+    /// <summary>Presses the top-most reachable back button, for a back key no screen took this frame.</summary>
+    internal void PressBack()
+    {
+        backButtons.Clear();
+        world.Canvas.GetComponentsInChildren(backButtons);
+        for (var i = backButtons.Count - 1; i >= 0; i--)
+        {
+            if (backButtons[i].Node.GetComponent<Button>() is not { } button || !IsReachable(button)) continue;
+            button.Press();
+            return;
+        }
+    }
+
+    private void Step(int direction)
+    {
+        var list = Reachable();
+        if (list.Count == 0)
+        {
+            Clear();
+            return;
+        }
+        var at = Focused is null ? -1 : IndexOf(list, Focused);
+        var next = at < 0 ? (direction > 0 ? 0 : list.Count - 1) : (at + direction + list.Count) % list.Count;
+        Focus(list[next]);
+    }
+
+    /// <summary>
+    /// The nearest reachable button that way. Buttons level with the focused one across the direction (a row for
+    /// Left and Right, a column for Up and Down) come first, so the ring keeps to the row it is in.
+    /// </summary>
+    private void Toward(Vector2 direction)
+    {
+        var list = Reachable();
+        if (Focused is null || IndexOf(list, Focused) < 0)
+        {
+            Step(+1);
+            return;
+        }
+        var from = Centre(Focused.Node);
+        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
+        var fromWidth = Vector2.Dot(Shown(Focused.Node), across);
+        Button? level = null, other = null;
+        float levelScore = float.MaxValue, otherScore = float.MaxValue;
+        foreach (var button in list)
+        {
+            var offset = Centre(button.Node) - from;
+            var ahead = Vector2.Dot(offset, direction);
+            if (ahead <= 0.5f) continue;
+            var aside = MathF.Abs(Vector2.Dot(offset, across));
+            if (aside < (fromWidth + Vector2.Dot(Shown(button.Node), across)) / 2f)
+            {
+                Keep(button, ahead + 0.5f * aside, ref level, ref levelScore);
+            }
+            else
+            {
+                Keep(button, ahead + 2f * aside, ref other, ref otherScore);
+            }
+        }
+        if ((level ?? other) is { } next) Focus(next);
+    }
+
+    private static void Keep(Button button, float score, ref Button? best, ref float bestScore)
+    {
+        if (score >= bestScore) return;
+        bestScore = score;
+        best = button;
+    }
+
+    private void PressFocused()
+    {
+        if (Focused is { } button && IsReachable(button)) button.Press();
+        else Step(+1);
+    }
+
+    private void Focus(Button button)
+    {
+        Focused = button;
+        if (ring is null || ring.IsDestroyed) ring = new FocusRing(world);
+        ring.Surround(button.Node);
+    }
+
+    /// <summary>
+    /// Whether a player could click the button now: it shows on the canvas at a size a pointer can hit, and a click on
+    /// its centre would reach it. A screen waiting shrunk to nothing, or slid off the canvas, is not reachable.
+    /// </summary>
+    private bool IsReachable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.CanPress) return false;
+        var node = button.Node;
+        var shown = Shown(node);
+        if (shown.X < MinimumSize || shown.Y < MinimumSize) return false;
+        var centre = Centre(node);
+        if (MathF.Abs(centre.X) > World.CanvasSize.X / 2f || MathF.Abs(centre.Y) > World.CanvasSize.Y / 2f) return false;
+        return PointerRouter.Handler<IPointerClickHandler>(world.Input.HitTest(centre)) == button;
+    }
+
+    private static int IndexOf(IReadOnlyList<Button> list, Button button)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] == button) return i;
+        return -1;
+    }
+
+    /// <summary>The node's size as drawn on the canvas.</summary>
+    private static Vector2 Shown(Node node) => node.Size * new Vector2(MathF.Abs(node.LossyScale.X), MathF.Abs(node.LossyScale.Y));
+
+    private static Vector2 Centre(Node node)
+    {
+        var p = node.WorldPosition;
+        return new Vector2(p.X, p.Y);
+    }
+}

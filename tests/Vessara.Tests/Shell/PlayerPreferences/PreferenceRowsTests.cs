@@ -1,0 +1,104 @@
+using Vessara.Tests.Engine;
+
+namespace Vessara.Tests.Shell.PlayerPreferences;
+
+/// <summary>The preference rows of the settings screen, pressed and dragged as a player does.</summary>
+public sealed class PreferenceRowsTests
+{
+    private static SettingUI Open(ShellWorld shell)
+    {
+        shell.TapButton(shell.Dashboard.Footer, "settings");
+        shell.Host.FastForward(1.0);
+        return SettingUI.Inst!;
+    }
+
+    private static KeyValueStore StoreOnDisk(ShellWorld shell) =>
+        new(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory());
+
+    [Fact]
+    public void The_speed_button_steps_through_the_speeds_and_stores_each_under_its_own_key_at_once()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var button = ShellWorld.Node(screen.popup, SettingUI.SpeedName);
+        var gameKeys = StoreOnDisk(shell);
+        var seen = new List<(string, int)>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            seen.Add((ShellWorld.TextOf(button, "Label"), StoreOnDisk(shell).GetInt(Preferences.SpeedKey, -1)));
+            shell.Host.Tap(button);
+        }
+
+        Assert.Equal([("Normal", -1), ("Fast", 1), ("Instant robots", 2)], seen);
+        Assert.Equal("Normal", ShellWorld.TextOf(button, "Label"));
+        Assert.Equal(GameSpeed.Normal, Preferences.Speed(StoreOnDisk(shell)));
+        Assert.True((shell.Game.isSound, shell.Game.isMusic, shell.Game.isVibrate) == (true, true, true));
+        Assert.Equal(gameKeys.GetInt(StoredKeys.Sound, -1), StoreOnDisk(shell).GetInt(StoredKeys.Sound, -1));
+    }
+
+    [Theory]
+    [InlineData("musicVolume", 40)]
+    [InlineData("soundVolume", 0)]
+    public void A_volume_slider_sets_its_player_at_once_and_is_kept_for_the_next_start(string name, int percent)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var slider = ShellWorld.Node(screen.popup, name).GetComponent<Slider>()!;
+        Assert.Equal(Preferences.FullVolume, slider.Value);
+
+        slider.Value = percent;
+
+        Assert.Equal(percent + "%", ShellWorld.TextOf(slider.Node.Parent!, "Percent"));
+        var (player, full) = name == "musicVolume" ? (shell.Game.BG, Volumes.MusicLevel) : (shell.Game.SFX, 1f);
+        Assert.Equal(full * percent / 100f, player.Volume, 4);
+        shell.TapButton(screen.popup, "back");
+        shell.Host.FastForward(1.0);
+        Assert.Equal(percent, StoreOnDisk(shell).GetInt(name == "musicVolume" ? Preferences.MusicVolumeKey : Preferences.SoundVolumeKey, -1));
+    }
+
+    [Fact]
+    public void The_fullscreen_row_shows_only_with_a_window_and_switches_it()
+    {
+        using (var headless = new ShellWorld().ToDashboard())
+        {
+            Assert.False(ShellWorld.Node(Open(headless).popup, SettingUI.FullscreenName + "Row").ActiveSelf);
+        }
+
+        var window = new FakeWindow();
+        using var shell = new ShellWorld(beforeStart: host => host.World.Services.Register<IWindowMode>(window)).ToDashboard();
+        var toggle = ShellWorld.Node(Open(shell).popup, SettingUI.FullscreenName);
+        Assert.Equal("OFF", ShellWorld.TextOf(toggle, "State"));
+
+        shell.Host.Tap(toggle);
+
+        Assert.True(window.IsFullscreen);
+        Assert.Equal("ON", ShellWorld.TextOf(toggle, "State"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_face_up_card_lies_on_its_suits_paper_only_with_the_four_colour_deck(bool fourColour)
+    {
+        using var table = new TableFixture(seed: 4);
+        table.World.Store.SetInt(Preferences.FourColourKey, fourColour ? 1 : 0);
+        table.Load();
+        Assert.True(table.RunUntil(() => table.Table.UserCards.Count == 10 && table.Table.UserCards.All(c => c.card_img.Sprite == c._card.card_sprite)));
+        table.Host.FastForward(0.5);
+
+        foreach (var cell in table.Table.UserCards.Where(c => !c.IsDisabledTint))
+        {
+            var plain = table.Table.isHukamOpen && cell._card.card_type == table.Table.hukamType ? table.Game.Card_Color.Hukam : table.Game.Card_Color.Normal;
+            Assert.Equal(fourColour ? plain * FourColourDeck.Paper(cell._card.card_type) : plain, cell.card_img.Color);
+        }
+        Assert.Equal(4, Enum.GetValues<CardType>().Select(FourColourDeck.Paper).Distinct().Count());
+    }
+
+    private sealed class FakeWindow : IWindowMode
+    {
+        public bool IsFullscreen { get; private set; }
+
+        public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+    }
+}
