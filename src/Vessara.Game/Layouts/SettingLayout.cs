@@ -5,17 +5,17 @@ using Vessara.Runtime;
 namespace Vessara.Game;
 
 /// <summary>
-/// The settings screen: a framed panel with the game's switches on the left and the player's preferences (speed,
-/// window, volumes) on the right, the rules and privacy buttons, the version and a close button.
+/// The settings screen: a framed panel with the game's switches and the robots' level on the left and the
+/// player's preferences (speed, window, volumes) on the right, the rules and privacy buttons, the version and a close button.
 /// </summary>
 public static partial class SettingLayout
 {
     private static readonly Vector2 PanelSize = new(1140f, 620f);
     private static readonly Vector2 SwitchSize = new(150f, 62f);
-    private static readonly Vector2 RowSize = new(530f, 80f);
+    private static readonly Vector2 RowSize = new(530f, 72f);
     private const float LeftColumn = -280f;
     private const float RightColumn = 280f;
-    private static readonly float[] RowY = [150f, 62f, -26f, -114f];
+    private static readonly float[] RowY = [170f, 94f, 18f, -58f, -134f];
 
     public static Node Build(World world)
     {
@@ -34,6 +34,7 @@ public static partial class SettingLayout
         screen.musicOnOff = SwitchRow(world, panel, screen, "music", "Music", At(LeftColumn, 1));
         screen.viabrateOnOff = SwitchRow(world, panel, screen, "vibrate", "Vibration", At(LeftColumn, 2));
         screen.fourColourOnOff = SwitchRow(world, panel, screen, SettingUI.FourColourName, "Four-colour deck", At(LeftColumn, 3));
+        screen.robotChoice = ChoiceRow(world, panel, screen, SettingUI.RobotsName, "Robots", At(LeftColumn, 4));
         screen.speedChoice = ChoiceRow(world, panel, screen, SettingUI.SpeedName, "Game speed", At(RightColumn, 0));
         screen.fullscreenOnOff = SwitchRow(world, panel, screen, SettingUI.FullscreenName, "Fullscreen", At(RightColumn, 1));
         screen.musicVolume = VolumeRow(world, panel, "musicVolume", "Music volume", At(RightColumn, 2));

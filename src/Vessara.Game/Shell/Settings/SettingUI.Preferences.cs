@@ -7,10 +7,14 @@ public sealed partial class SettingUI
     public const string SpeedName = "speed";
     public const string FourColourName = "fourColour";
     public const string FullscreenName = "fullscreen";
+    public const string RobotsName = "robots";
 
     public Image fourColourOnOff = null!;
     public Image fullscreenOnOff = null!;
     public Text speedChoice = null!;
+
+    /// <summary>"Classic" or "Expert": the robots of the tables started from now on.</summary>
+    public Text robotChoice = null!;
     public Slider musicVolume = null!;
     public Slider soundVolume = null!;
 
@@ -28,6 +32,7 @@ public sealed partial class SettingUI
         var store = World.Store;
         Show(fourColourOnOff, Preferences.FourColourDeck(store));
         speedChoice.Value = SpeedLabel(Preferences.Speed(store));
+        robotChoice.Value = RobotLevelSetting.Read(World).ToString();
         // Without a window (a headless run) there is nothing to switch.
         fullscreenOnOff.Node.Parent!.SetActive(Window is not null);
         if (Window is { } window) Show(fullscreenOnOff, window.IsFullscreen);
@@ -50,6 +55,11 @@ public sealed partial class SettingUI
                 store.SetInt(Preferences.FourColourKey, fourColour ? 1 : 0);
                 Show(fourColourOnOff, fourColour);
                 break;
+            case RobotsName:
+                var level = RobotLevelSetting.Read(World) == RobotLevel.Classic ? RobotLevel.Expert : RobotLevel.Classic;
+                RobotLevelSetting.Write(World, level);
+                robotChoice.Value = level.ToString();
+                return;
             case FullscreenName when Window is { } window:
                 window.SetFullscreen(!window.IsFullscreen);
                 Show(fullscreenOnOff, window.IsFullscreen);

@@ -37,6 +37,25 @@ public sealed class PreferenceRowsTests
         Assert.Equal(gameKeys.GetInt(StoredKeys.Sound, -1), StoreOnDisk(shell).GetInt(StoredKeys.Sound, -1));
     }
 
+    [Fact]
+    public void The_robots_button_switches_between_classic_and_expert_and_the_next_table_plays_with_the_choice()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var button = ShellWorld.Node(screen.popup, SettingUI.RobotsName);
+        Assert.Equal("Classic", ShellWorld.TextOf(button, "Label"));
+
+        shell.Host.Tap(button);
+
+        Assert.Equal("Expert", ShellWorld.TextOf(button, "Label"));
+        Assert.Equal((int)RobotLevel.Expert, StoreOnDisk(shell).GetInt(RobotLevelSetting.Key, -1));
+        shell.TapButton(screen.popup, "back");
+        shell.Host.FastForward(1.0);
+        shell.TapButton(shell.Dashboard.Node, "PlayNow");
+        Assert.True(shell.Host.RunUntil(() => shell.Scene == GameUtility.Scenes.Playing, 10));
+        Assert.IsNotType<RobotMove>(CardDistribution.Inst!.Robots);
+    }
+
     [Theory]
     [InlineData("musicVolume", 40)]
     [InlineData("soundVolume", 0)]
