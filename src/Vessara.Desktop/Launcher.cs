@@ -54,7 +54,9 @@ internal static class Launcher
         }
         if (folderLock.Warning is { } warning) Console.Error.WriteLine($"vessara: {warning}");
 
+        var silenced = SilentAudioWhereNoDevice.Apply();
         using var host = new GameWindowHost(options, fonts, dataFolder);
+        if (silenced) host.World.Log.Info("No sound card or sound server on this machine; the game plays silently.");
         host.Run();
         host.NotifyQuitOnce();
         host.World.Log.Dispose();
