@@ -48,7 +48,7 @@ public class FirstMatchTests
         Assert.Equal(0, shell.World.Log.ErrorCount);
 
         shell.World.NotifyPause(true);
-        var stored = new KeyValueStore(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory());
+        var stored = shell.StoreOnDisk();
         Assert.True(JsonRecord.TryRead<ProfileData>(stored.GetString(StoredKeys.PlayerInfo), out var profile, out _));
         Assert.Equal(1, profile!.userStatistic.totalGamePlay);
         Assert.Equal(expected, profile.myInfo.chip);

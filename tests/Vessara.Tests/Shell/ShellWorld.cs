@@ -81,10 +81,21 @@ internal sealed class ShellWorld : IDisposable
         Game.BaseXmlFile = appendedRoster ?? roster;
     }
 
+    /// <summary>The store as the file on disk holds it now, read afresh.</summary>
+    public KeyValueStore StoreOnDisk() => new(Path.Combine(World.DataFolder, "settings.json"), GameLog.InMemory());
+
+    /// <summary>Opens the settings screen from the dashboard's footer and waits for it to come in.</summary>
+    public SettingUI OpenSettings()
+    {
+        TapButton(Dashboard.Footer, "settings");
+        Host.FastForward(1.0);
+        return SettingUI.Inst!;
+    }
+
     /// <summary>The profile as the store on disk holds it now.</summary>
     public ProfileData StoredProfile()
     {
-        var stored = new KeyValueStore(Path.Combine(World.DataFolder, "settings.json"), GameLog.InMemory());
+        var stored = StoreOnDisk();
         Assert.True(JsonRecord.TryRead<ProfileData>(stored.GetString(StoredKeys.PlayerInfo), out var profile, out var error), error);
         return profile!;
     }

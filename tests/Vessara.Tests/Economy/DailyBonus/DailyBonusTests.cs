@@ -65,7 +65,7 @@ public sealed class DailyBonusTests
         Assert.Equal("5000 added to your account.", ShellWorld.TextOf(Assert.Single(shell.Toasts.Shown), "Text"));
 
         shell.Host.Advance(0.5);
-        Assert.Equal("2026-03-14 00:01:00", new KeyValueStore(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory()).GetString(StoredKeys.LaunchDate));
+        Assert.Equal("2026-03-14 00:01:00", shell.StoreOnDisk().GetString(StoredKeys.LaunchDate));
         var reminders = JsonSerializer.Deserialize<List<PendingNotification>>(File.ReadAllBytes(Path.Combine(shell.World.DataFolder, NotificationSchedule.FileName)))!;
         var reminder = Assert.Single(reminders);
         Assert.Equal((Now.AddDays(1), DailyWheel.ReminderTitle), (reminder.DueAt, reminder.Title));

@@ -5,50 +5,40 @@ namespace Vessara.Tests.Shell.PlayerPreferences;
 /// <summary>The preference rows of the settings screen, pressed and dragged as a player does.</summary>
 public sealed class PreferenceRowsTests
 {
-    private static SettingUI Open(ShellWorld shell)
-    {
-        shell.TapButton(shell.Dashboard.Footer, "settings");
-        shell.Host.FastForward(1.0);
-        return SettingUI.Inst!;
-    }
-
-    private static KeyValueStore StoreOnDisk(ShellWorld shell) =>
-        new(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory());
-
     [Fact]
     public void The_speed_button_steps_through_the_speeds_and_stores_each_under_its_own_key_at_once()
     {
         using var shell = new ShellWorld().ToDashboard();
-        var screen = Open(shell);
+        var screen = shell.OpenSettings();
         var button = ShellWorld.Node(screen.popup, SettingUI.SpeedName);
-        var gameKeys = StoreOnDisk(shell);
+        var gameKeys = shell.StoreOnDisk();
         var seen = new List<(string, int)>();
 
         for (var i = 0; i < 3; i++)
         {
-            seen.Add((ShellWorld.TextOf(button, "Label"), StoreOnDisk(shell).GetInt(Preferences.SpeedKey, -1)));
+            seen.Add((ShellWorld.TextOf(button, "Label"), shell.StoreOnDisk().GetInt(Preferences.SpeedKey, -1)));
             shell.Host.Tap(button);
         }
 
         Assert.Equal([("Normal", -1), ("Fast", 1), ("Instant robots", 2)], seen);
         Assert.Equal("Normal", ShellWorld.TextOf(button, "Label"));
-        Assert.Equal(GameSpeed.Normal, Preferences.Speed(StoreOnDisk(shell)));
+        Assert.Equal(GameSpeed.Normal, Preferences.Speed(shell.StoreOnDisk()));
         Assert.True((shell.Game.isSound, shell.Game.isMusic, shell.Game.isVibrate) == (true, true, true));
-        Assert.Equal(gameKeys.GetInt(StoredKeys.Sound, -1), StoreOnDisk(shell).GetInt(StoredKeys.Sound, -1));
+        Assert.Equal(gameKeys.GetInt(StoredKeys.Sound, -1), shell.StoreOnDisk().GetInt(StoredKeys.Sound, -1));
     }
 
     [Fact]
     public void The_robots_button_switches_between_classic_and_expert_and_the_next_table_plays_with_the_choice()
     {
         using var shell = new ShellWorld().ToDashboard();
-        var screen = Open(shell);
+        var screen = shell.OpenSettings();
         var button = ShellWorld.Node(screen.popup, SettingUI.RobotsName);
         Assert.Equal("Classic", ShellWorld.TextOf(button, "Label"));
 
         shell.Host.Tap(button);
 
         Assert.Equal("Expert", ShellWorld.TextOf(button, "Label"));
-        Assert.Equal((int)RobotLevel.Expert, StoreOnDisk(shell).GetInt(RobotLevelSetting.Key, -1));
+        Assert.Equal((int)RobotLevel.Expert, shell.StoreOnDisk().GetInt(RobotLevelSetting.Key, -1));
         shell.TapButton(screen.popup, "back");
         shell.Host.FastForward(1.0);
         shell.TapButton(shell.Dashboard.Node, "PlayNow");
@@ -62,7 +52,7 @@ public sealed class PreferenceRowsTests
     public void A_volume_slider_sets_its_player_at_once_and_is_kept_for_the_next_start(string name, int percent)
     {
         using var shell = new ShellWorld().ToDashboard();
-        var screen = Open(shell);
+        var screen = shell.OpenSettings();
         var slider = ShellWorld.Node(screen.popup, name).GetComponent<Slider>()!;
         Assert.Equal(Preferences.FullVolume, slider.Value);
 
@@ -73,7 +63,7 @@ public sealed class PreferenceRowsTests
         Assert.Equal(full * percent / 100f, player.Volume, 4);
         shell.TapButton(screen.popup, "back");
         shell.Host.FastForward(1.0);
-        Assert.Equal(percent, StoreOnDisk(shell).GetInt(name == "musicVolume" ? Preferences.MusicVolumeKey : Preferences.SoundVolumeKey, -1));
+        Assert.Equal(percent, shell.StoreOnDisk().GetInt(name == "musicVolume" ? Preferences.MusicVolumeKey : Preferences.SoundVolumeKey, -1));
     }
 
     [Fact]
@@ -81,12 +71,12 @@ public sealed class PreferenceRowsTests
     {
         using (var headless = new ShellWorld().ToDashboard())
         {
-            Assert.False(ShellWorld.Node(Open(headless).popup, SettingUI.FullscreenName + "Row").ActiveSelf);
+            Assert.False(ShellWorld.Node(headless.OpenSettings().popup, SettingUI.FullscreenName + "Row").ActiveSelf);
         }
 
         var window = new FakeWindow();
         using var shell = new ShellWorld(beforeStart: host => host.World.Services.Register<IWindowMode>(window)).ToDashboard();
-        var toggle = ShellWorld.Node(Open(shell).popup, SettingUI.FullscreenName);
+        var toggle = ShellWorld.Node(shell.OpenSettings().popup, SettingUI.FullscreenName);
         Assert.Equal("OFF", ShellWorld.TextOf(toggle, "State"));
 
         shell.Host.Tap(toggle);

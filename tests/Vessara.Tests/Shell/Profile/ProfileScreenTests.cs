@@ -135,7 +135,7 @@ public sealed class ProfileScreenTests
         shell.Host.Tap(screen.watchadBtnObj);
         shell.Host.FastForward(1);
 
-        Assert.Equal(1, new KeyValueStore(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory()).GetInt(StoredKeys.ProfileUnlock, 0));
+        Assert.Equal(1, shell.StoreOnDisk().GetInt(StoredKeys.ProfileUnlock, 0));
         Assert.Equal(ProfileScript.UnlockedHint, screen._profileUpdateTxt.Value);
         Assert.Equal((true, true, false), (screen.cameraBtnObj.ActiveSelf, screen.galleryBtnObj.ActiveSelf, screen.watchadBtnObj.ActiveSelf));
     }

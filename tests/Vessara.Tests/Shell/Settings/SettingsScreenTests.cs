@@ -3,16 +3,6 @@ namespace Vessara.Tests.Shell.Settings;
 /// <summary>The settings screen opened from the dashboard and the table, its switches pressed as a player does.</summary>
 public sealed class SettingsScreenTests
 {
-    private static SettingUI Open(ShellWorld shell)
-    {
-        shell.TapButton(shell.Dashboard.Footer, "settings");
-        shell.Host.FastForward(1.0);
-        return SettingUI.Inst!;
-    }
-
-    private static KeyValueStore StoreOnDisk(ShellWorld shell) =>
-        new(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory());
-
     [Theory]
     [InlineData("sound", StoredKeys.Sound)]
     [InlineData("music", StoredKeys.Music)]
@@ -20,19 +10,19 @@ public sealed class SettingsScreenTests
     public void A_switch_flips_its_flag_and_picture_and_is_stored_at_once(string name, string key)
     {
         using var shell = new ShellWorld().ToDashboard();
-        var screen = Open(shell);
+        var screen = shell.OpenSettings();
         var toggle = ShellWorld.Node(screen.popup, name);
         Assert.Equal("ON", ShellWorld.TextOf(toggle, "State"));
 
         shell.Host.Tap(toggle);
 
-        Assert.Equal(0, StoreOnDisk(shell).GetInt(key, 1));
+        Assert.Equal(0, shell.StoreOnDisk().GetInt(key, 1));
         Assert.Same(screen.sounds[1], toggle.GetComponent<Image>()!.Sprite);
         Assert.Equal("OFF", ShellWorld.TextOf(toggle, "State"));
 
         shell.Host.Tap(toggle);
 
-        Assert.Equal(1, StoreOnDisk(shell).GetInt(key, 0));
+        Assert.Equal(1, shell.StoreOnDisk().GetInt(key, 0));
         Assert.Same(screen.sounds[0], toggle.GetComponent<Image>()!.Sprite);
         Assert.True((shell.Game.isSound, shell.Game.isMusic, shell.Game.isVibrate) == (true, true, true));
     }
@@ -41,7 +31,7 @@ public sealed class SettingsScreenTests
     public void Switching_sound_off_still_clicks_and_switching_it_on_is_silent()
     {
         using var shell = new ShellWorld().ToDashboard();
-        var screen = Open(shell);
+        var screen = shell.OpenSettings();
         var click = shell.Game._Clips[GameUtility.Sfx.Click]!.Name;
         int Clicks() => shell.Host.Audio!.Plays.Count(p => p.ClipName == click);
 
@@ -56,7 +46,7 @@ public sealed class SettingsScreenTests
     public void Music_off_mutes_it_and_music_on_starts_it_again_from_its_beginning()
     {
         using var shell = new ShellWorld().ToDashboard();
-        var screen = Open(shell);
+        var screen = shell.OpenSettings();
         var music = shell.Game.BG.Clip!.Name;
         var first = shell.Host.Audio!.Plays.Last(p => p.ClipName == music);
 
@@ -78,7 +68,7 @@ public sealed class SettingsScreenTests
     public void The_screen_shows_the_version_opens_its_pages_over_itself_and_the_back_key_closes_the_top_one(string button, Type page)
     {
         using var shell = new ShellWorld().ToDashboard();
-        var screen = Open(shell);
+        var screen = shell.OpenSettings();
         Assert.Equal("Version: " + shell.World.Device.AppVersion, screen.version.Value);
 
         shell.TapButton(screen.popup, button);

@@ -45,7 +45,7 @@ public sealed class SplashTests
     public void The_session_is_saved_to_the_store_file()
     {
         using var shell = Boot(0.6f).ToDashboard();
-        var reread = new KeyValueStore(Path.Combine(shell.World.DataFolder, "settings.json"), GameLog.InMemory());
+        var reread = shell.StoreOnDisk();
         Assert.Equal(2, reread.GetInt(StoredKeys.Session, 0));
     }
 }
