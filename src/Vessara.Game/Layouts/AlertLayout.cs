@@ -24,14 +24,8 @@ public static class AlertLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "Alert", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", new Vector2(640f, 380f), slice: 48f).Node;
-        panel.LocalScale = new Vector3(0f, 0f, 1f);
-        // In the frame's header band, above the gold rule that crosses the frame 71 units below its top.
-        var title = UiKit.Label(world, "Title", panel, "", 36f, new Vector2(560f, 50f), new Vector3(0f, 146f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        // The title sits in the frame's header band, above the gold rule that crosses the frame 71 units below its top.
+        var (root, group, panel, title) = PopupFrame.Build(world, "Alert", new Vector2(640f, 380f), "", 146f, titleWidth: 560f, titleSize: 36f);
         var msg = UiKit.Label(world, "Message", panel, "", 26f, new Vector2(540f, 150f), new Vector3(0f, 20f, 0f));
         msg.Wrap = true;
 

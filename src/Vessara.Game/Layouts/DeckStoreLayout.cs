@@ -14,12 +14,7 @@ public static class DeckStoreLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "ChipsStorePopup", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, Hidden, slice: 48f).Node;
-        var title = UiKit.Label(world, "Title", panel, "Card Decks", 42f, new Vector2(500f, 56f), new Vector3(0f, 268f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        var (root, group, panel, _) = PopupFrame.Build(world, "ChipsStorePopup", PanelSize, "Card Decks", 268f, waitingAt: Hidden);
         var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(458f, 272f, 0f), "red", 34f);
 
         var screen = root.AddComponent<ChipsStoreScript>();

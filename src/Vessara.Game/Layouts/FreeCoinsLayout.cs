@@ -9,13 +9,7 @@ public static class FreeCoinsLayout
 {
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "FreeCoins", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", new Vector2(620f, 440f), slice: 48f).Node;
-        panel.LocalScale = new Vector3(0f, 0f, 1f);
-        var title = UiKit.Label(world, "Title", panel, "Free Coins", 42f, new Vector2(500f, 56f), new Vector3(0f, 160f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        var (root, group, panel, _) = PopupFrame.Build(world, "FreeCoins", new Vector2(620f, 440f), "Free Coins", 160f);
         var close = UiKit.Button(world, "close", panel, "X", new Vector2(64f, 64f), new Vector3(262f, 166f, 0f), "red", 30f);
         close.Node.AddComponent<BackButton>();
         UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(96f, 96f), new Vector3(-90f, 50f, 0f));

@@ -14,13 +14,7 @@ public static class MoreGameLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "MoreGameUI", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, slice: 48f).Node;
-        panel.LocalScale = new Vector3(0f, 0f, 1f);
-        var title = UiKit.Label(world, "Title", panel, "More Games", 42f, new Vector2(500f, 56f), new Vector3(0f, 248f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        var (root, group, panel, _) = PopupFrame.Build(world, "MoreGameUI", PanelSize, "More Games", 248f);
         var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 252f, 0f), "red", 34f);
         close.Node.AddComponent<BackButton>();
         close.Node.LocalScale = new Vector3(0f, 0f, 1f);

@@ -12,12 +12,7 @@ public static class PrivateTableLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "PrivateTable", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, slice: 48f).Node;
-        panel.LocalScale = new Vector3(0f, 0f, 1f);
-        UiKit.Label(world, "Title", panel, "Private Table", 42f, new Vector2(600f, 56f), new Vector3(0f, 188f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        var (root, group, panel, _) = PopupFrame.Build(world, "PrivateTable", PanelSize, "Private Table", 188f, titleWidth: 600f);
         UiKit.Label(world, "Hint", panel, "Slide to choose the entry amount", 24f, new Vector2(600f, 34f), new Vector3(0f, 132f, 0f),
             UiKit.Cream.WithAlpha(0.85f));
 

@@ -14,12 +14,7 @@ public static class QuestLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "QuestPopup", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, Hidden, slice: 48f).Node;
-        var title = UiKit.Label(world, "Title", panel, "Quests", 42f, new Vector2(500f, 56f), new Vector3(0f, 268f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        var (root, group, panel, _) = PopupFrame.Build(world, "QuestPopup", PanelSize, "Quests", 268f, waitingAt: Hidden);
         var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 272f, 0f), "red", 34f);
         close.Node.AddComponent<BackButton>();
 

@@ -16,13 +16,7 @@ public static class RulesLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "RulesPopup", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, slice: 48f).Node;
-        panel.LocalScale = new Vector3(0f, 0f, 1f);
-        var title = UiKit.Label(world, "Title", panel, "How to Play", 42f, new Vector2(600f, 56f), new Vector3(0f, 282f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        var (root, group, panel, title) = PopupFrame.Build(world, "RulesPopup", PanelSize, "How to Play", 282f, titleWidth: 600f);
         var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(518f, 288f, 0f), "red", 34f);
 
         var window = UiKit.Node(world, "Pages", panel, PageSize, new Vector3(0f, 30f, 0f));

@@ -19,13 +19,7 @@ public static partial class SettingLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "SettingPopup", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, slice: 48f).Node;
-        panel.LocalScale = new Vector3(0f, 0f, 1f);
-        var title = UiKit.Label(world, "Title", panel, "Settings", 42f, new Vector2(500f, 56f), new Vector3(0f, 256f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        var (root, group, panel, _) = PopupFrame.Build(world, "SettingPopup", PanelSize, "Settings", 256f);
         var close = UiKit.Button(world, "back", panel, "X", new Vector2(72f, 72f), new Vector3(530f, 262f, 0f), "red", 34f);
 
         var screen = root.AddComponent<SettingUI>();

@@ -15,12 +15,7 @@ public static class TableListLayout
 
     public static Node Build(World world)
     {
-        var root = UiKit.Node(world, "PlayOnTable", null, World.CanvasSize);
-        var group = root.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, Hidden, slice: 48f).Node;
-        var title = UiKit.Label(world, "Title", panel, "Choose a Table", 42f, new Vector2(600f, 56f), new Vector3(0f, 272f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        var (root, group, panel, _) = PopupFrame.Build(world, "PlayOnTable", PanelSize, "Choose a Table", 272f, titleWidth: 600f, waitingAt: Hidden);
         var chips = DashboardCoinPill.Build(world, panel, new Vector3(-420f, 272f, 0f), 260f);
         var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(536f, 276f, 0f), "red", 34f);
 
