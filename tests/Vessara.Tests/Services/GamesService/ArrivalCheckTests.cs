@@ -47,15 +47,21 @@ public sealed class ArrivalCheckTests
         Assert.Null(shell.OpenAlert);
     }
 
+    /// <summary>Presses the first arrival's "gsign" and answers the account dialog with <paramref name="answer"/>.</summary>
+    private static void SignInFromTheAlert(ShellWorld shell, string answer)
+    {
+        shell.Host.FastForward(1);
+        shell.TapButton(shell.OpenAlert!.Node, "gsign");
+        shell.Host.FastForward(1);
+        shell.Host.Tap(ShellWorld.Node(shell.Service().Dialog.Open!, answer));
+    }
+
     [Fact]
     public void Signing_in_from_the_alert_stores_the_yes_and_writes_the_profile_to_the_slot()
     {
         using var shell = GamesServiceWorld.Start();
 
-        shell.Host.FastForward(1);
-        shell.TapButton(shell.OpenAlert!.Node, "gsign");
-        shell.Host.FastForward(1);
-        shell.Host.Tap(ShellWorld.Node(shell.Service().Dialog.Open!, AccountDialog.SignInButton));
+        SignInFromTheAlert(shell, AccountDialog.SignInButton);
 
         Assert.True(LeaderboardManager.Inst!.socialAuthenitcated);
         Assert.Equal(1, shell.World.Store.GetInt(GamesServiceKeys.PlayGames));
@@ -69,10 +75,7 @@ public sealed class ArrivalCheckTests
     {
         using var shell = GamesServiceWorld.Start();
 
-        shell.Host.FastForward(1);
-        shell.TapButton(shell.OpenAlert!.Node, "gsign");
-        shell.Host.FastForward(1);
-        shell.Host.Tap(ShellWorld.Node(shell.Service().Dialog.Open!, AccountDialog.DeclineButton));
+        SignInFromTheAlert(shell, AccountDialog.DeclineButton);
 
         Assert.False(LeaderboardManager.Inst!.socialAuthenitcated);
         Assert.Contains(GamesServiceTexts.NotAuthenticated, shell.ToastTexts());
