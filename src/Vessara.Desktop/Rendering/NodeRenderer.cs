@@ -60,7 +60,19 @@ internal sealed class NodeRenderer
         if (alpha < InvisibleAlpha) return;
 
         var toScreen = NodeTransform.Local(node) * parentToScreen;
-        var frame = new ScreenFrame(toScreen);
+        if (node.GetComponent<WindowFill>() is { Enabled: true }) DrawOverWindow(node, toScreen, alpha);
+        else DrawComponents(node, new ScreenFrame(toScreen), alpha);
+
+        var children = node.Children;
+        if (children.Count == 0) return;
+        var masked = node.GetComponent<Mask>() is { Enabled: true };
+        if (masked && !PushClip(node.Size, toScreen)) return;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], toScreen, alpha);
+        if (masked) PopClip();
+    }
+
+    private void DrawComponents(Node node, in ScreenFrame frame, float alpha)
+    {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -72,13 +84,21 @@ internal sealed class NodeRenderer
                 case PolygonImage { Enabled: true } polygon: DrawPolygon(polygon, frame, alpha); break;
             }
         }
+    }
 
-        var children = node.Children;
-        if (children.Count == 0) return;
-        var masked = node.GetComponent<Mask>() is { Enabled: true };
-        if (masked && !PushClip(node.Size, toScreen)) return;
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i], toScreen, alpha);
-        if (masked) PopClip();
+    /// <summary>The node's pictures grown about their centre to cover the window, drawn without the canvas clip.</summary>
+    private void DrawOverWindow(Node node, Matrix3x2 toScreen, float alpha)
+    {
+        var window = device.Viewport.Bounds;
+        var onScreen = ScreenBounds(node.Size, toScreen);
+        var grow = onScreen.Width <= 0 || onScreen.Height <= 0
+            ? 1f
+            : Math.Max(1f, Math.Max((float)window.Width / onScreen.Width, (float)window.Height / onScreen.Height));
+        batch.End();
+        Begin(window);
+        DrawComponents(node, new ScreenFrame(Matrix3x2.CreateScale(grow) * toScreen), alpha);
+        batch.End();
+        Begin(clips.Peek());
     }
 
     private void DrawPolygon(PolygonImage polygon, in ScreenFrame frame, float alpha)

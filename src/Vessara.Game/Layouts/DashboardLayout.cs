@@ -10,7 +10,7 @@ public static class DashboardLayout
     {
         var root = UiKit.Node(world, "Dashboard", null, World.CanvasSize);
         var dashboard = root.AddComponent<Dashboard>();
-        UiKit.Art(world, "Background", root, "UI/dashboard_bg", World.CanvasSize);
+        UiKit.Backdrop(world, "Background", root, "UI/dashboard_bg");
         DashboardHeaderLayout.Build(world, root, dashboard);
         DashboardMenuLayout.Build(world, root, dashboard);
         DashboardFooterLayout.Build(world, root, dashboard);

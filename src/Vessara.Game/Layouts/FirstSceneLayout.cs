@@ -14,11 +14,11 @@ public static class FirstSceneLayout
         world.Instantiate(GameUtilityLayout.Build, world.SceneRoot);
 
         var root = UiKit.Node(world, "Splash", null, World.CanvasSize);
-        UiKit.Picture(world, "Backdrop", root, null, World.CanvasSize).Color = Backdrop;
+        UiKit.Backdrop(world, "Backdrop", root, null, Backdrop);
         var cover = UiKit.Node(world, "SplashObj", root, World.CanvasSize);
         var coverGroup = cover.AddComponent<CanvasGroup>();
         coverGroup.Alpha = 0f;
-        UiKit.Art(world, "SplashArt", cover, "UI/splash", World.CanvasSize);
+        UiKit.Backdrop(world, "SplashArt", cover, "UI/splash");
         root.AddComponent<TimerController>();
         root.AddComponent<NotificationController>();
         world.Instantiate(DailyBonusLayout.Build, root);

@@ -10,7 +10,7 @@ public static class PlayingLayout
     public static Node Build(World world)
     {
         var root = UiKit.Node(world, "Playing", null, World.CanvasSize);
-        UiKit.Art(world, "Table", root, "UI/table_felt", World.CanvasSize).RaycastTarget = false;
+        UiKit.Backdrop(world, "Table", root, "UI/table_felt").RaycastTarget = false;
 
         var seats3 = UiKit.Node(world, "Seats3", root, World.CanvasSize);
         seats3.SetActive(false);

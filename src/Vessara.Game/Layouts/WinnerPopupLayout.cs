@@ -25,7 +25,7 @@ public static class WinnerPopupLayout
         var root = UiKit.Node(world, "WinnerPopup", null, World.CanvasSize);
         var screen = UiKit.Node(world, "Screen", root, World.CanvasSize);
         var group = screen.AddComponent<CanvasGroup>();
-        var background = UiKit.Art(world, "Background", screen, "UI/result_win_bg", World.CanvasSize);
+        var background = UiKit.Backdrop(world, "Background", screen, "UI/result_win_bg");
         var confetti = Confetti(world, screen);
 
         var panel = UiKit.Art(world, "Popup", screen, "UI/popup_frame", new Vector2(820f, 540f), new Vector3(0f, -40f, 0f), slice: 48f).Node;

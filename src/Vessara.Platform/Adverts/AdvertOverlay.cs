@@ -28,7 +28,7 @@ public sealed class AdvertOverlay : Component
     {
         var world = stage.World;
         var root = UiKit.Node(world, "Advert", stage.Node, World.CanvasSize);
-        UiKit.Picture(world, "Backdrop", root, null, World.CanvasSize).Color = Color.FromHex("#0C1420");
+        UiKit.Backdrop(world, "Backdrop", root, null, Color.FromHex("#0C1420"));
         UiKit.Art(world, "Felt", root, "UI/table_felt", new Vector2(1180f, 620f), new Vector3(0f, -10f, 0f), slice: 60f);
         UiKit.Label(world, "Sponsor", root, "Advert · " + title, 20f, new Vector2(600f, 30f), new Vector3(-300f, 330f, 0f),
             UiKit.Cream.WithAlpha(0.6f), align: TextAlign.Left);

@@ -69,6 +69,16 @@ public static class UiKit
     {
         var image = Picture(world, "Dimmer", parent, null, World.CanvasSize * 2f);
         image.Color = Dim;
+        image.Node.AddComponent<WindowFill>();
+        return image;
+    }
+
+    /// <summary>A screen's background, a picture by path or a plain tint, that also fills the window's bars.</summary>
+    public static Image Backdrop(World world, string name, Node parent, string? path, Color? tint = null)
+    {
+        var image = Picture(world, name, parent, path is null ? null : world.Resources.LoadSprite(path), World.CanvasSize);
+        if (tint is { } color) image.Color = color;
+        image.Node.AddComponent<WindowFill>();
         return image;
     }
 }
