@@ -10,6 +10,9 @@ public static class PlayingCardLayout
     /// <summary>The size of a card view as created on the deck; the trump card grows from it to the hand size.</summary>
     public static readonly Vector2 TemplateSize = new(70f, 90f);
 
+    /// <summary>The trump card turns on the deck at 150 degrees a second until it is shown.</summary>
+    private const float TrumpSpinSpeed = 1.5f;
+
     public static Node Build(World world)
     {
         var back = world.Resources.LoadSprite("Backs/Default");
@@ -30,10 +33,16 @@ public static class PlayingCardLayout
         sound.Clip = world.Resources.LoadClip("Sounds/deal");
         sound.Volume = Volumes.DealLevel * Volumes.Sound(world.Store);
 
+        var spin = node.AddComponent<Rotate>();
+        spin.isZAxis = true;
+        spin.speed = TrumpSpinSpeed;
+        spin.Enabled = false;
+
         var cell = node.AddComponent<CardCell>();
         cell.card_img = picture;
         cell.cardValue = points;
         cell._sound = sound;
+        cell._rotate = spin;
         cell.defaultBack = back;
         cell.hoverOverlay = hover;
         cell.SetSize(TemplateSize);

@@ -57,6 +57,8 @@ public static class RulesLayout
     private static void BuildPage(World world, Node strip, RulePage page, int index)
     {
         var node = UiKit.Node(world, $"Page{index}", strip, PageSize, new Vector3(index * PageSize.X, 0f, 0f));
+        // A page being turned shrinks on its way out and grows on its way in.
+        node.AddComponent<fishEyeView>().widthLimit = PageSize.X;
         UiKit.Panel(world, "Back", node, PageSize - new Vector2(24f, 0f)).RaycastTarget = false;
         var picture = UiKit.Node(world, "Picture", node, new Vector2(440f, 300f), new Vector3(-225f, 10f, 0f));
         var step = Math.Min(CardSize.X + 14f, 420f / page.Cards.Length);

@@ -23,8 +23,8 @@ public sealed partial class CardCell : Component
     public Image card_img = null!;
     public Text cardValue = null!;
 
-    /// <summary>The spin effect when the template has one; switched off on the trump card.</summary>
-    public Component? _rotate;
+    /// <summary>The spin effect: off, but on the trump card while it waits face down on the deck.</summary>
+    public Rotate? _rotate;
 
     public CARD _card = new();
     public bool isUp;

@@ -81,6 +81,7 @@ public sealed partial class CardDistribution
                 TrumpCard = cell._card;
                 TrumpSeat = _first;
                 Match.HukamCardCell = cell;
+                if (cell._rotate is { } spin) spin.Enabled = true;
                 StartCoroutine(OpenHukam(_first, d + Pace.Scaled(Timing.TrumpAfterDeal)));
             }
         }

@@ -52,6 +52,26 @@ public class DealTests
     }
 
     [Fact]
+    public void TheTrumpCardTurnsOnTheDeckUntilItIsShownThenStandsUpright()
+    {
+        using var table = new TableFixture(seed: 5).Load(t => t.First_Turn = 0);
+        var start = table.RunToDeal();
+        var trump = table.Match.HukamCardCell!;
+        table.RunTo(start + 1.0);
+        var early = trump.Node.LocalEulerAngles.Z;
+        table.RunTo(start + 1.5);
+        Assert.True(trump._rotate!.Enabled);
+        Assert.Equal(75f, (trump.Node.LocalEulerAngles.Z - early + 360f) % 360f, 1f);
+        Assert.All(table.Table.UserCards, c => Assert.False(c._rotate!.Enabled));
+
+        Assert.True(table.StepUntil(() => table.Match.HukumIndicator.Node.ActiveSelf, 30));
+        Assert.False(trump._rotate.Enabled);
+        Assert.Equal(Vector3.Zero, trump.Node.LocalEulerAngles);
+        table.RunTo(table.Now + 0.3);
+        Assert.Equal(Vector3.Zero, trump.Node.LocalEulerAngles);
+    }
+
+    [Fact]
     public void FirstTurnOneDealsTheHumanLastAndTheTrumpJoinsTheHandAtFullSize()
     {
         using var table = new TableFixture(seed: 9).Load(t => t.First_Turn = 1);

@@ -74,6 +74,29 @@ public sealed class RulesScreenTests
     }
 
     [Fact]
+    public void A_turning_page_shrinks_on_its_way_out_and_the_shown_page_stands_at_full_size()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var first = ShellWorld.Node(screen.popup, "Page0");
+        var second = ShellWorld.Node(screen.popup, "Page1");
+        Assert.Equal(1f, first.LocalScale.X, 3);
+
+        shell.TapButton(screen.popup, "next");
+        var smallest = 1f;
+        for (var i = 0; i < 30; i++)
+        {
+            shell.Host.Advance(HeadlessHost.FrameTime);
+            smallest = Math.Min(smallest, Math.Min(first.LocalScale.X, second.LocalScale.X));
+        }
+        shell.Host.FastForward(0.5);
+
+        Assert.InRange(smallest, 0.6f, 0.95f);
+        Assert.Equal(1f, second.LocalScale.X, 3);
+        Assert.Equal(0.6f, first.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_arrow_keys_turn_the_pages_and_the_back_key_closes_the_screen()
     {
         using var shell = new ShellWorld().ToDashboard();
