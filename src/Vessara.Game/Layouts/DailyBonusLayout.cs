@@ -57,8 +57,9 @@ public static class DailyBonusLayout
         UiKit.Art(world, "Frame", options, "UI/popup_frame", new Vector2(560f, 220f), slice: 48f);
         UiKit.Label(world, "Message", options, "Come back tomorrow for another free spin.", 26f, new Vector2(480f, 70f),
             new Vector3(0f, 40f, 0f)).Wrap = true;
-        UiKit.Button(world, "skip", options, "Continue", new Vector2(240f, 76f), new Vector3(0f, -50f, 0f), "green", 30f).OnClick +=
-            () => ui.OnDailyOptionsClick("skip");
+        var skip = UiKit.Button(world, "skip", options, "Continue", new Vector2(240f, 76f), new Vector3(0f, -50f, 0f), "green", 30f);
+        skip.OnClick += () => ui.OnDailyOptionsClick("skip");
+        skip.Node.AddComponent<BackButton>();
 
         ui._rect = panel;
         ui._coinParticles = CoinBurstLayout.Build(world, root, new Vector3(0f, -113f, 0f), 50, seed: 47);
@@ -92,8 +93,10 @@ public static class DailyBonusLayout
         daily.mybonusChips = UiKit.Label(world, "Chips", box, "", 46f, new Vector2(500f, 60f), new Vector3(0f, 36f, 0f), UiKit.Gold, bold: true);
 
         var collectSet = UiKit.Node(world, "CollectButtons", box, new Vector2(600f, 90f), new Vector3(0f, -60f, 0f));
-        UiKit.Button(world, "Collect", collectSet, "Collect", new Vector2(230f, 76f), new Vector3(-135f, 0f, 0f), "green", 30f).OnClick +=
-            daily.CollectAndHide;
+        var collect = UiKit.Button(world, "Collect", collectSet, "Collect", new Vector2(230f, 76f), new Vector3(-135f, 0f, 0f), "green", 30f);
+        collect.OnClick += daily.CollectAndHide;
+        // Escape takes the plain prize, never the advert.
+        collect.Node.AddComponent<BackButton>();
         var watchAd = UiKit.Button(world, "WatchAd", collectSet, "Watch Ad +Bonus", new Vector2(250f, 76f), new Vector3(135f, 0f, 0f), "blue", 24f);
         watchAd.OnClick += daily.onEarnRewardByWatchAd;
         var adBonus = UiKit.Node(world, "AdBonus", collectSet, new Vector2(250f, 76f), new Vector3(135f, 0f, 0f));

@@ -36,6 +36,7 @@ public static class RoundWinnerLayout
         var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(680f, 60f), new Vector3(0f, -240f, 0f), UiKit.Gold, bold: true);
         message.Shadow = true;
         var button = UiKit.Button(world, ContinueName, panel, "Continue", new Vector2(260f, 78f), new Vector3(0f, -240f, 0f), "green", 32f);
+        button.Node.AddComponent<BackButton>();
 
         var round = root.AddComponent<RoundWinner>();
         round.myTeamDot = myDots;

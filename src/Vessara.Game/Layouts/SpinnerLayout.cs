@@ -29,6 +29,7 @@ public static class SpinnerLayout
         var title = UiKit.Label(world, "Title", panel, "Free Spin", 42f, new Vector2(500f, 56f), new Vector3(0f, 268f, 0f), UiKit.Gold, bold: true);
         title.Shadow = true;
         var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 272f, 0f), "red", 34f);
+        close.Node.AddComponent<BackButton>();
 
         // The sparkles stay with the screen, not the sliding panel, so none are left behind as it comes in.
         var sparkles = BuildSparkles(world, root);

@@ -44,6 +44,7 @@ public static class WinnerPopupLayout
         var leave = UiKit.Button(world, DashboardName, panel, "Dashboard", new Vector2(250f, 76f), new Vector3(150f, -212f, 0f), "blue", 30f);
         again.OnClick += () => popupScript.SelectGameOption(WinnerPopupScript.Options.PlayAgain);
         leave.OnClick += () => popupScript.SelectGameOption(WinnerPopupScript.Options.Dashboard);
+        leave.Node.AddComponent<BackButton>();
 
         // Last in the panel, so the shards of a lost match's headline fall over the rows and buttons.
         var shatter = UiKit.Node(world, "Shatter", panel, panel.Size).AddComponent<HeadlineShatter>();

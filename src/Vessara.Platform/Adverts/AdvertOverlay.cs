@@ -54,6 +54,7 @@ public sealed class AdvertOverlay : Component
         overlay.CloseButton = UiKit.Button(world, "Close", root, "Skip", new Vector2(150f, 60f), new Vector3(540f, 310f, 0f), "red", 24f);
         overlay.closeLabel = overlay.CloseButton.Node.Find("Label")!.GetComponent<Text>()!;
         overlay.CloseButton.OnClick += overlay.Close;
+        overlay.CloseButton.Node.AddComponent<BackButton>();
         return overlay;
     }
 

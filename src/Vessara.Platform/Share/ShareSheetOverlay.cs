@@ -32,7 +32,9 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
         body.Wrap = true;
         UiKit.Button(world, "Copy", panel, "Copy", new Vector2(220f, 72f), new Vector3(-120f, -130f, 0f)).OnClick +=
             () => Copy(root, subject + "\n" + text, onShared);
-        UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue").OnClick += root.Destroy;
+        var close = UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue");
+        close.OnClick += root.Destroy;
+        close.Node.AddComponent<BackButton>();
     }
 
     private void Copy(Node sheet, string message, Action? onShared)

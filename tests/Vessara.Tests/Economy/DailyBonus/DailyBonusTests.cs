@@ -46,8 +46,10 @@ public sealed class DailyBonusTests
     public void The_segment_under_the_pointer_follows_from_the_final_angle(float degrees, int segment) =>
         Assert.Equal(segment, WheelSegments.FromAngle(degrees));
 
-    [Fact]
-    public void A_spin_pays_its_segment_at_once_marks_the_day_used_and_the_player_goes_on_through_the_second_showing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spin_pays_its_segment_at_once_marks_the_day_used_and_the_player_goes_on_through_the_second_showing(bool byEscape)
     {
         var random = new ScriptedRandom(new SeededRandom(2)).EnqueueInt(22, 3);
         using var shell = StartedWith("2026-03-13 20:00:00", random);
@@ -71,15 +73,22 @@ public sealed class DailyBonusTests
         Assert.Equal((Now.AddDays(1), DailyWheel.ReminderTitle), (reminder.DueAt, reminder.Title));
 
         shell.Host.FastForward(1.5);
-        shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst!.Node, "CollectBox/CollectButtons/Collect"));
+        Answer(shell, "CollectBox/CollectButtons/Collect", byEscape);
         shell.Host.FastForward(3.0);
         Assert.Equal(2, DailyBonusUI.Inst!.show);
         Assert.Equal(155000, shell.Me.chip);
         Assert.NotEqual(GameUtility.Scenes.Dashboard, shell.Scene);
 
-        shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst.Node, "Options/skip"));
+        Answer(shell, "Options/skip", byEscape);
         Assert.True(shell.Host.RunUntil(() => shell.Scene == GameUtility.Scenes.Dashboard, 2));
         Assert.Equal("155,000", shell.Dashboard.ChipsText.Value);
+    }
+
+    /// <summary>Presses the daily screen's button by a click, or by Escape, which must press that same one.</summary>
+    private static void Answer(ShellWorld shell, string path, bool byEscape)
+    {
+        if (byEscape) shell.Host.PressKey(Key.Back);
+        else shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst!.Node, path));
     }
 
     [Theory]

@@ -11,19 +11,50 @@ public sealed class BackKeyTests
     [InlineData("Footer/rateUs")]
     [InlineData("Footer/chipsStore")]
     [InlineData("Footer/howToPlay")]
+    [InlineData("CenterBody/freechips")]
+    [InlineData("CenterBody/playOnTable")]
+    [InlineData("Header/help")]
+    [InlineData("Header/ProfilePic")]
+    [InlineData("Footer/share")]
+    [InlineData("Footer/leaderboard")]
     public void Escape_closes_the_popup_a_dashboard_button_opened(string path)
     {
         using var shell = new ShellWorld().ToDashboard();
         shell.Host.FastForward(1.0);
-        var before = shell.OpenScreens.Count;
+        var dashboard = ReachableButtons(shell);
         shell.TapButton(shell.Dashboard.Node, path);
         shell.Host.FastForward(1.5);
-        Assert.True(shell.OpenScreens.Count > before, $"{path} opened nothing.");
+        Assert.NotEqual(dashboard, ReachableButtons(shell));
 
         shell.Host.PressKey(Key.Back);
         shell.Host.FastForward(1.5);
 
-        Assert.Equal(before, shell.OpenScreens.Count);
+        Assert.Equal(dashboard, ReachableButtons(shell));
+    }
+
+    /// <summary>What a click could reach: the dashboard's buttons, or those of the popup over them.</summary>
+    private static string[] ReachableButtons(ShellWorld shell) =>
+        shell.World.Input.Navigator.Reachable().Select(b => b.Node.Name).ToArray();
+
+    [Fact]
+    public void Escape_continues_after_a_deal_and_leaves_for_the_dashboard_after_a_match()
+    {
+        using var game = new Vessara.Tests.Engine.Round.MatchSceneFixture();
+        game.Host.FastForward(3.0);
+        var deals = CardDistribution.Inst!.DealCount;
+        game.EndDeal(61, 59);
+        game.Host.FastForward(0.4);
+
+        game.Host.PressKey(Key.Back);
+        game.Host.FastForward(0.45);
+        Assert.False(game.Round.Node.ActiveSelf);
+        Assert.Equal(deals + 1, CardDistribution.Inst!.DealCount);
+        Assert.Null(AlertUI.Inst);
+
+        game.Match.DisPlayWinnerScreen(gameResult.Win);
+        game.Host.FastForward(1.5);
+        game.Host.PressKey(Key.Back);
+        Assert.True(game.Host.RunUntil(() => game.Scene == GameUtility.Scenes.Dashboard, 2));
     }
 
     [Fact]
