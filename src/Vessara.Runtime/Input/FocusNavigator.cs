@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Vessara.Runtime;
 
 /// <summary>
-/// Keyboard play over every screen: Tab and Shift+Tab step through the buttons a click could reach now (so the
+/// Keyboard play over every screen: Tab and Shift+Tab step through the controls a click could reach now (so the
 /// top-most screen's, never those under a popup's dimmer), in the order the screen was built; once a ring shows,
-/// the arrows move it to the nearest button that way and Enter or Space presses it. A pointer press hides the ring,
-/// and until Tab shows it again the arrows and Enter belong to the screen.
+/// the arrows move it to the nearest control that way and Enter or Space presses it; on a slider Left and Right
+/// move the slider instead. A pointer press hides the ring, and until Tab shows it again the arrows and Enter
+/// belong to the screen.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -14,24 +15,24 @@ public sealed class FocusNavigator
     private const float MinimumSize = 8f;
 
     private readonly World world;
-    private readonly List<Button> buttons = new();
-    private readonly List<Button> reachable = new();
+    private readonly List<IFocusable> controls = new();
+    private readonly List<IFocusable> reachable = new();
     private readonly List<BackButton> backButtons = new();
     private FocusRing? ring;
 
     internal FocusNavigator(World world) => this.world = world;
 
-    /// <summary>The button the ring was last put around; null until Tab is pressed, after a pointer press and once its screen is gone.</summary>
-    public Button? Focused { get; private set; }
+    /// <summary>The control the ring was last put around; null until Tab is pressed, after a pointer press and once its screen is gone.</summary>
+    public IFocusable? Focused { get; private set; }
 
-    /// <summary>The buttons Tab steps through now, in order.</summary>
-    public IReadOnlyList<Button> Reachable()
+    /// <summary>The controls Tab steps through now, in order.</summary>
+    public IReadOnlyList<IFocusable> Reachable()
     {
         reachable.Clear();
-        buttons.Clear();
-        world.Canvas.GetComponentsInChildren(buttons);
-        foreach (var button in buttons)
-            if (IsReachable(button)) reachable.Add(button);
+        controls.Clear();
+        world.Canvas.GetComponentsInChildren(controls);
+        foreach (var control in controls)
+            if (IsReachable(control)) reachable.Add(control);
         return reachable;
     }
 
@@ -50,8 +51,8 @@ public sealed class FocusNavigator
         if (input.ConsumeKeyDown(Key.Tab)) Step(+1);
         else if (input.ConsumeKeyDown(Key.BackTab)) Step(-1);
         else if (Focused is null) return;
-        else if (input.ConsumeKeyDown(Key.Left)) Toward(-Vector2.UnitX);
-        else if (input.ConsumeKeyDown(Key.Right)) Toward(Vector2.UnitX);
+        else if (input.ConsumeKeyDown(Key.Left)) Sideways(-1);
+        else if (input.ConsumeKeyDown(Key.Right)) Sideways(+1);
         else if (input.ConsumeKeyDown(Key.Up)) Toward(Vector2.UnitY);
         else if (input.ConsumeKeyDown(Key.Down)) Toward(-Vector2.UnitY);
         else if (input.ConsumeKeyDown(Key.Enter) | input.ConsumeKeyDown(Key.Space)) PressFocused();
@@ -64,8 +65,8 @@ public sealed class FocusNavigator
         world.Canvas.GetComponentsInChildren(backButtons);
         for (var i = backButtons.Count - 1; i >= 0; i--)
         {
-            if (backButtons[i].Node.GetComponent<Button>() is not { } button || !IsReachable(button)) continue;
-            button.Press();
+            if (backButtons[i].Node.GetComponent<Button>() is not IFocusable button || !IsReachable(button)) continue;
+            button.PressByKey();
             return;
         }
     }
@@ -83,8 +84,14 @@ public sealed class FocusNavigator
         Focus(list[next]);
     }
 
+    private void Sideways(int direction)
+    {
+        if (Focused is { } control && IsReachable(control) && control.Nudge(direction)) return;
+        Toward(new Vector2(direction, 0f));
+    }
+
     /// <summary>
-    /// The nearest reachable button that way. Buttons level with the focused one across the direction (a row for
+    /// The nearest reachable control that way. Buttons level with the focused one across the direction (a row for
     /// Left and Right, a column for Up and Down) come first, so the ring keeps to the row it is in.
     /// </summary>
     private void Toward(Vector2 direction)
@@ -98,65 +105,68 @@ public sealed class FocusNavigator
         var from = Centre(Focused.Node);
         var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         var fromWidth = Vector2.Dot(Shown(Focused.Node), across);
-        Button? level = null, other = null;
+        IFocusable? level = null, other = null;
         float levelScore = float.MaxValue, otherScore = float.MaxValue;
-        foreach (var button in list)
+        foreach (var control in list)
         {
-            var offset = Centre(button.Node) - from;
+            var offset = Centre(control.Node) - from;
             var ahead = Vector2.Dot(offset, direction);
             if (ahead <= 0.5f) continue;
             var aside = MathF.Abs(Vector2.Dot(offset, across));
-            if (aside < (fromWidth + Vector2.Dot(Shown(button.Node), across)) / 2f)
+            if (aside < (fromWidth + Vector2.Dot(Shown(control.Node), across)) / 2f)
             {
-                Keep(button, ahead + 0.5f * aside, ref level, ref levelScore);
+                Keep(control, ahead + 0.5f * aside, ref level, ref levelScore);
             }
             else
             {
-                Keep(button, ahead + 2f * aside, ref other, ref otherScore);
+                Keep(control, ahead + 2f * aside, ref other, ref otherScore);
             }
         }
         if ((level ?? other) is { } next) Focus(next);
     }
 
-    private static void Keep(Button button, float score, ref Button? best, ref float bestScore)
+    private static void Keep(IFocusable control, float score, ref IFocusable? best, ref float bestScore)
     {
         if (score >= bestScore) return;
         bestScore = score;
-        best = button;
+        best = control;
     }
 
     private void PressFocused()
     {
-        if (Focused is { } button && IsReachable(button)) button.Press();
+        if (Focused is { } control && IsReachable(control)) control.PressByKey();
         else Step(+1);
     }
 
-    private void Focus(Button button)
+    private void Focus(IFocusable control)
     {
-        Focused = button;
+        Focused = control;
         if (ring is null || ring.IsDestroyed) ring = new FocusRing(world);
-        ring.Surround(button.Node);
+        ring.Surround(control.Node);
     }
 
     /// <summary>
-    /// Whether a player could click the button now: it shows on the canvas at a size a pointer can hit, and a click on
+    /// Whether a player could use the control now: it shows on the canvas at a size a pointer can hit, and a press on
     /// its centre would reach it. A screen waiting shrunk to nothing, or slid off the canvas, is not reachable.
     /// </summary>
-    private bool IsReachable(Button button)
+    private bool IsReachable(IFocusable control)
     {
-        if (!button.IsActiveAndEnabled || !button.CanPress) return false;
-        var node = button.Node;
+        if (!control.CanFocus) return false;
+        var node = control.Node;
         var shown = Shown(node);
         if (shown.X < MinimumSize || shown.Y < MinimumSize) return false;
         var centre = Centre(node);
         if (MathF.Abs(centre.X) > World.CanvasSize.X / 2f || MathF.Abs(centre.Y) > World.CanvasSize.Y / 2f) return false;
-        return PointerRouter.Handler<IPointerClickHandler>(world.Input.HitTest(centre)) == button;
+        var hit = world.Input.HitTest(centre);
+        return control is Slider
+            ? PointerRouter.Handler<IPointerDownHandler>(hit) == control
+            : PointerRouter.Handler<IPointerClickHandler>(hit) == control;
     }
 
-    private static int IndexOf(IReadOnlyList<Button> list, Button button)
+    private static int IndexOf(IReadOnlyList<IFocusable> list, IFocusable control)
     {
         for (var i = 0; i < list.Count; i++)
-            if (list[i] == button) return i;
+            if (list[i] == control) return i;
         return -1;
     }
 

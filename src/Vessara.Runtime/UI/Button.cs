@@ -7,7 +7,7 @@ namespace Vessara.Runtime;
 /// the mouse, so every press in the game feels the same.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IPointerEnterHandler, IPointerExitHandler
+    IPointerEnterHandler, IPointerExitHandler, IFocusable
 {
     private const float PressedScale = 0.95f;
     private static readonly Color PressedTint = new(0.82f, 0.82f, 0.82f);
@@ -36,6 +36,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     }
 
     public void RemoveAllListeners() => OnClick = null;
+
+    bool IFocusable.CanFocus => IsActiveAndEnabled && CanPress;
+
+    void IFocusable.PressByKey() => Press();
+
+    bool IFocusable.Nudge(int direction) => false;
 
     protected override void Awake() => image = Node.GetComponent<Image>();
 

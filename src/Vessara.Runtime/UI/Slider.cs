@@ -4,10 +4,13 @@ namespace Vessara.Runtime;
 
 /// <summary>
 /// A horizontal slider: the node's rect is the track, <see cref="Fill"/> grows from the left and
-/// <see cref="Handle"/> sits at the value. Press or drag anywhere on the track to move it.
+/// <see cref="Handle"/> sits at the value. Press or drag anywhere on the track to move it; with the keyboard's
+/// focus on it, Left and Right move it a twentieth of its range.
 /// </summary>
-public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBeginDragHandler
+public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBeginDragHandler, IFocusable
 {
+    private const float KeySteps = 20f;
+
     private float value;
 
     public float MinValue { get; set; }
@@ -26,6 +29,18 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBegi
 
     /// <summary>Sets the value without raising the change event, for restoring saved state.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
+
+    bool IFocusable.CanFocus => IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Node);
+
+    void IFocusable.PressByKey() { }
+
+    bool IFocusable.Nudge(int direction)
+    {
+        var step = (MaxValue - MinValue) / KeySteps;
+        if (WholeNumbers) step = Math.Max(1f, MathF.Round(step));
+        Value += direction * step;
+        return true;
+    }
 
     public float NormalizedValue => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
 

@@ -104,7 +104,7 @@ public sealed class DashboardFocusTests
         Assert.Equal(name, FocusedName(shell));
     }
 
-    private static Button Focused(ShellWorld shell) =>
+    private static IFocusable Focused(ShellWorld shell) =>
         shell.World.Input.Navigator.Focused ?? throw new InvalidOperationException("Nothing has the focus.");
 
     private static string FocusedName(ShellWorld shell)

@@ -67,6 +67,32 @@ public sealed class PreferenceRowsTests
     }
 
     [Fact]
+    public void The_volume_sliders_move_by_the_arrows_once_the_ring_is_on_them_and_up_and_down_leave_them()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = shell.OpenSettings();
+        var navigator = shell.World.Input.Navigator;
+        shell.Host.PressKey(Key.Tab);
+        for (var i = 0; i < 20 && navigator.Focused?.Node.Name != "musicVolume"; i++) shell.Host.PressKey(Key.Tab);
+        Assert.Equal("musicVolume", navigator.Focused?.Node.Name);
+
+        shell.Host.PressKey(Key.Left);
+        shell.Host.PressKey(Key.Left);
+        shell.Host.PressKey(Key.Right);
+
+        Assert.Equal(Preferences.FullVolume - 5, screen.musicVolume.Value);
+        Assert.Equal("musicVolume", navigator.Focused?.Node.Name);
+        Assert.Equal(Volumes.MusicLevel * 0.95f, shell.Game.BG.Volume, 4);
+        for (var i = 0; i < 25; i++) shell.Host.PressKey(Key.Right);
+        Assert.Equal(Preferences.FullVolume, screen.musicVolume.Value);
+
+        shell.Host.PressKey(Key.Down);
+        Assert.Equal("soundVolume", navigator.Focused?.Node.Name);
+        shell.Host.PressKey(Key.Enter);
+        Assert.Equal(Preferences.FullVolume, screen.soundVolume.Value);
+    }
+
+    [Fact]
     public void The_fullscreen_row_shows_only_with_a_window_and_switches_it()
     {
         using (var headless = new ShellWorld().ToDashboard())
