@@ -31,7 +31,12 @@ public static class WheelPainter
         sink.Png("UI", "wheel_daily", Canvas.Paint(Size, Size, c => Wheel(c, Daily)));
         sink.Png("UI", "wheel_free", Canvas.Paint(Size, Size, c => Wheel(c, Free)));
         sink.Png("UI", "wheel_pointer", Canvas.Paint(96, 124, Pointer));
+        sink.Png("UI", "wheel_rays", Canvas.Paint(Size, Size, Rays));
     }
+
+    /// <summary>The light behind a wheel, turned slowly by the game: even rays, so every angle looks alike.</summary>
+    static void Rays(SKCanvas canvas) =>
+        TablePainter.Rays(canvas, new SKPoint(C, C), Palette.GoldLight.WithAlpha(90), 24, C);
 
     static void Wheel(SKCanvas canvas, SKColor[] colours)
     {

@@ -25,6 +25,7 @@ public static class DailyBonusLayout
         var panel = UiKit.Node(world, "Panel", root, new Vector2(600f, 640f), new Vector3(0f, -40f, 0f));
         panel.LocalScale = Vector3.Zero;
         UiKit.Dimmer(world, panel);
+        WheelLight.Build(world, panel, WheelSize.X * 1.7f, new Vector3(0f, -10f, 0f));
         var wheel = BuildWheel(world, panel, out var centre);
         UiKit.Art(world, "Pointer", panel, "UI/wheel_pointer", new Vector2(56f, 70f), new Vector3(0f, 200f, 0f));
         var spin = UiKit.Button(world, "Spin", panel, "SPIN", new Vector2(240f, 80f), new Vector3(0f, -262f, 0f), "gold", 40f);

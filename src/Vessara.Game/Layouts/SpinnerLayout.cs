@@ -33,6 +33,7 @@ public static class SpinnerLayout
 
         // The sparkles stay with the screen, not the sliding panel, so none are left behind as it comes in.
         var sparkles = BuildSparkles(world, root);
+        WheelLight.Build(world, panel, WheelSize * 1.35f, WheelAt);
         var wheel = BuildWheel(world, panel);
 
         var pitch = UiKit.Label(world, "Pitch", panel, "Watch a short advert, then spin the wheel for up to 5,000 coins.", 28f,

@@ -13,6 +13,7 @@ public sealed class RotateAndFishEyeTests
     {
         using var host = HeadlessHost.Create(new SeededRandom(1));
         var node = host.World.CreateNode("Spinner");
+        node.Size = new Vector2(100f, 100f);
         var start = new Vector3(0f, 0f, 20f);
         node.LocalEulerAngles = start;
         var spin = node.AddComponent<Rotate>();
@@ -33,6 +34,7 @@ public sealed class RotateAndFishEyeTests
     {
         using var host = HeadlessHost.Create(new SeededRandom(1));
         var node = host.World.CreateNode("Coin");
+        node.Size = new Vector2(40f, 40f);
         var spin = node.AddComponent<Rotate>();
         spin.isZAxis = true;
         spin.speed = 7.3f;
@@ -40,6 +42,28 @@ public sealed class RotateAndFishEyeTests
         host.Advance(3600.0);
 
         Assert.InRange(MathF.Abs(node.LocalEulerAngles.Z), 0f, 360f);
+    }
+
+    [Fact]
+    public void Rotate_keeps_still_while_its_screen_is_shrunk_away_and_turns_again_once_shown()
+    {
+        using var host = HeadlessHost.Create(new SeededRandom(1));
+        var screen = host.World.CreateNode("Screen");
+        screen.LocalScale = new Vector3(0.001f, 0.001f, 0.001f);
+        var rays = host.World.CreateNode("Rays", screen);
+        rays.Size = new Vector2(600f, 600f);
+        var spin = rays.AddComponent<Rotate>();
+        spin.isZAxis = true;
+        host.Step();
+        var drawn = host.DrawnFrames;
+
+        host.Advance(2.0);
+        Assert.Equal(0f, rays.LocalEulerAngles.Z);
+        Assert.Equal(drawn, host.DrawnFrames);
+
+        screen.LocalScale = Vector3.One;
+        host.Advance(0.5);
+        Assert.Equal(50f, rays.LocalEulerAngles.Z, 1f);
     }
 
     [Theory]
