@@ -20,6 +20,7 @@ public static class DashboardHeaderLayout
         var name = UiKit.Label(world, "UserName", header, "", 32f, new Vector2(360f, 44f), new Vector3(-325f, 14f, 0f),
             bold: true, align: TextAlign.Left);
         name.Shadow = true;
+        name.ShrinkToFit = true;
         UiKit.Label(world, "Greeting", header, "Welcome to the table", 20f, new Vector2(360f, 30f), new Vector3(-325f, -22f, 0f),
             UiKit.Cream.WithAlpha(0.7f), align: TextAlign.Left);
 

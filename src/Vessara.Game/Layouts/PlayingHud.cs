@@ -69,6 +69,7 @@ internal static class PlayingHud
         var icon = UiKit.Art(world, "PotIcon", panel.Node, "UI/pot", new Vector2(58f, 46f), new Vector3(-58f, 2f, 0f));
         icon.RaycastTarget = false;
         var amount = UiKit.Label(world, "BootAmountText", panel.Node, "", 26f, new Vector2(104f, 32f), new Vector3(26f, 0f, 0f), UiKit.Gold, bold: true);
+        amount.ShrinkToFit = true;
         return (amount, icon.Node);
     }
 

@@ -43,9 +43,11 @@ internal static class PlayingSeats
         plate.Color = new Color(1f, 1f, 1f, 0.9f);
         plate.RaycastTarget = false;
         var name = UiKit.Label(world, "Name", plate.Node, "", 20f, new Vector2(144f, 24f), new Vector3(0f, 12f, 0f), UiKit.Cream, bold: true);
+        name.ShrinkToFit = true;
         var coinIcon = UiKit.Art(world, "CoinIcon", plate.Node, "UI/coin", new Vector2(20f, 20f), new Vector3(-52f, -13f, 0f));
         coinIcon.RaycastTarget = false;
         var coins = UiKit.Label(world, "Coins", plate.Node, "", 18f, new Vector2(110f, 22f), new Vector3(10f, -13f, 0f), UiKit.Gold);
+        coins.ShrinkToFit = true;
         if (seat == Seats.Partner(0)) PartnerTag(world, plate.Node);
 
         var rend = root.AddComponent<PlayerRend>();

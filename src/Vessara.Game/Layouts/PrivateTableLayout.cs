@@ -19,6 +19,7 @@ public static class PrivateTableLayout
         UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(68f, 68f), new Vector3(-120f, 55f, 0f));
         var amount = UiKit.Label(world, "Amount", panel, "", 60f, new Vector2(260f, 76f), new Vector3(60f, 55f, 0f), UiKit.Gold, bold: true);
         amount.Shadow = true;
+        amount.ShrinkToFit = true;
 
         var slider = BuildSlider(world, panel, new Vector3(0f, -35f, 0f));
         var options = GameUtility.Inst?.betOptions ?? [];

@@ -43,6 +43,7 @@ public static class ProfileLayout
         nameRow.RaycastTarget = false;
         screen.NameText = UiKit.Label(world, "NameText", nameRow.Node, "", 30f, new Vector2(260f, 50f), new Vector3(-45f, 0f, 0f),
             bold: true, align: TextAlign.Left);
+        screen.NameText.ShrinkToFit = true;
         var field = UiKit.Art(world, "NameInput", nameRow.Node, "UI/progress_back", new Vector2(270f, 52f), new Vector3(-45f, 0f, 0f), slice: 10f);
         var typed = UiKit.Label(world, "Text", field.Node, "", 28f, new Vector2(250f, 48f), color: UiKit.Cream, align: TextAlign.Left);
         screen.NameInput = field.Node.AddComponent<TextInput>();
@@ -73,7 +74,9 @@ public static class ProfileLayout
         var cell = UiKit.Panel(world, label, board, StatSize, position);
         cell.RaycastTarget = false;
         UiKit.Label(world, "Label", cell.Node, label, 20f, new Vector2(230f, 30f), new Vector3(0f, 20f, 0f), UiKit.Cream.WithAlpha(0.75f));
-        return UiKit.Label(world, "Value", cell.Node, "", 32f, new Vector2(230f, 44f), new Vector3(0f, -14f, 0f), UiKit.Gold, bold: true);
+        var value = UiKit.Label(world, "Value", cell.Node, "", 32f, new Vector2(230f, 44f), new Vector3(0f, -14f, 0f), UiKit.Gold, bold: true);
+        value.ShrinkToFit = true;
+        return value;
     }
 
     /// <summary>Below the statistics: a bar a match, with its caption, the range of the bars, and a word while it is empty.</summary>

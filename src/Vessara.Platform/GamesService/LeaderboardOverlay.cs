@@ -47,7 +47,7 @@ public sealed class LeaderboardOverlay(World world)
         var name = isPlayer ? entry.Account + " (you)" : entry.Account;
         UiKit.Label(world, "Rank", row, (index + 1).ToString(CultureInfo.InvariantCulture), 26f, new Vector2(60f, RowHeight),
             new Vector3(-270f, 0f, 0f), color, bold: true);
-        UiKit.Label(world, "Name", row, name, 26f, new Vector2(360f, RowHeight), new Vector3(-50f, 0f, 0f), color, align: TextAlign.Left);
+        UiKit.Label(world, "Name", row, name, 26f, new Vector2(360f, RowHeight), new Vector3(-50f, 0f, 0f), color, align: TextAlign.Left).ShrinkToFit = true;
         UiKit.Label(world, "Score", row, entry.Best.ToString("N0", CultureInfo.InvariantCulture), 26f, new Vector2(200f, RowHeight),
             new Vector3(200f, 0f, 0f), color, bold: isPlayer, align: TextAlign.Right);
     }

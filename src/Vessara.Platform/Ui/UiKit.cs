@@ -14,6 +14,9 @@ public static class UiKit
     public static readonly Color Ink = Color.FromHex("#1B2433");
     public static readonly Color Dim = new(0.02f, 0.04f, 0.06f, 0.72f);
 
+    /// <summary>Space kept between a button's label and each of its ends.</summary>
+    private const float ButtonLabelInset = 16f;
+
     public static Node Node(World world, string name, Node? parent, Vector2 size, Vector3 position = default)
     {
         var node = world.CreateNode(name, parent);
@@ -59,8 +62,11 @@ public static class UiKit
         var image = Art(world, name, parent, $"UI/button_{style}", size, position, slice: 30f);
         var button = image.Node.AddComponent<Button>();
         button.PressedSprite = world.Resources.LoadSprite($"UI/button_{style}_pressed");
-        var text = Label(world, "Label", image.Node, label, fontSize, size, color: style == "gold" ? Ink : Cream, bold: true);
+        // The label keeps clear of the rounded ends and shrinks rather than run over them.
+        var inset = Math.Min(ButtonLabelInset, size.X * 0.1f);
+        var text = Label(world, "Label", image.Node, label, fontSize, size - new Vector2(2f * inset, 0f), color: style == "gold" ? Ink : Cream, bold: true);
         text.Shadow = style != "gold";
+        text.ShrinkToFit = true;
         return button;
     }
 
