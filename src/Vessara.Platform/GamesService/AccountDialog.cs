@@ -31,7 +31,7 @@ public sealed class AccountDialog(World world)
     }
 
     private void AddButton(Node root, Node panel, string name, string label, string style, float x, bool accepted, Action<bool> answer) =>
-        UiKit.Button(world, name, panel, label, new Vector2(240f, 76f), new Vector3(x, -120f, 0f), style).OnClick += () =>
+        UiKit.SystemButton(world, name, panel, label, new Vector2(240f, 76f), new Vector3(x, -120f, 0f), style).OnClick += () =>
         {
             root.Destroy();
             if (Open == root) Open = null;

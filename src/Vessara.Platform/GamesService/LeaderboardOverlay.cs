@@ -28,7 +28,7 @@ public sealed class LeaderboardOverlay(World world)
             UiKit.Label(world, "Empty", panel, "No scores yet. Play a match to post yours.", 26f, new Vector2(620f, 60f), new Vector3(0f, 40f, 0f));
         }
         for (var i = 0; i < ranked.Count; i++) AddRow(panel, i, ranked[i], ranked[i].Account == account);
-        var close = UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(0f, -220f, 0f), "blue");
+        var close = UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(0f, -220f, 0f), "blue");
         close.OnClick += () =>
         {
             root.Destroy();

@@ -35,7 +35,7 @@ public sealed class ReviewDialog(World world, IBrowser browser, string gamePage)
     }
 
     private void AddButton(Node root, Node panel, string name, string label, string style, float x, bool write, Action<bool> launched) =>
-        UiKit.Button(world, name, panel, label, new Vector2(260f, 76f), new Vector3(x, -110f, 0f), style).OnClick += () =>
+        UiKit.SystemButton(world, name, panel, label, new Vector2(260f, 76f), new Vector3(x, -110f, 0f), style).OnClick += () =>
         {
             root.Destroy();
             if (Open == root) Open = null;

@@ -30,9 +30,9 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
 
         var body = UiKit.Label(world, "Text", panel, text, 22f, new Vector2(440f, 170f), new Vector3(70f, 20f, 0f), align: TextAlign.Left);
         body.Wrap = true;
-        UiKit.Button(world, "Copy", panel, "Copy", new Vector2(220f, 72f), new Vector3(-120f, -130f, 0f)).OnClick +=
+        UiKit.SystemButton(world, "Copy", panel, "Copy", new Vector2(220f, 72f), new Vector3(-120f, -130f, 0f)).OnClick +=
             () => Copy(root, subject + "\n" + text, onShared);
-        UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue").OnClick += root.Destroy;
+        UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue").OnClick += root.Destroy;
     }
 
     private void Copy(Node sheet, string message, Action? onShared)

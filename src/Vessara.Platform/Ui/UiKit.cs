@@ -70,6 +70,18 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A button of the platform's own overlays: it plays the game's click before its own action, as the game's buttons do.</summary>
+    public static Button SystemButton(World world, string name, Node? parent, string label, Vector2 size, Vector3 position,
+        string style = "green", float fontSize = 28f) =>
+        Clicking(world, Button(world, name, parent, label, size, position, style, fontSize));
+
+    /// <summary>Makes <paramref name="button"/> play the game's click when pressed, before the actions added after this.</summary>
+    public static Button Clicking(World world, Button button)
+    {
+        button.OnClick += () => world.Services.TryGet<IClickSound>()?.Click();
+        return button;
+    }
+
     /// <summary>A screen-wide darkening layer that also stops the pointer from reaching what lies below.</summary>
     public static Image Dimmer(World world, Node parent)
     {
