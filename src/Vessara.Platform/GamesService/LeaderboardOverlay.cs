@@ -19,6 +19,7 @@ public sealed class LeaderboardOverlay(World world)
         Open?.Destroy();
         var root = UiKit.Node(world, "Leaderboard", world.OverlayRoot, World.CanvasSize);
         root.MarkSurvivesSceneLoad();
+        root.AddComponent<ModalOverlay>();
         UiKit.Dimmer(world, root);
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(720f, 560f)).Node;
         UiKit.Label(world, "Title", panel, serviceName + " Leaderboard", 36f, new Vector2(660f, 50f), new Vector3(0f, 230f, 0f), UiKit.Gold, bold: true);
@@ -29,6 +30,7 @@ public sealed class LeaderboardOverlay(World world)
         }
         for (var i = 0; i < ranked.Count; i++) AddRow(panel, i, ranked[i], ranked[i].Account == account);
         var close = UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(0f, -220f, 0f), "blue");
+        close.Node.AddComponent<BackButton>();
         close.OnClick += () =>
         {
             root.Destroy();

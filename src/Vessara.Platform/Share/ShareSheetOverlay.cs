@@ -19,6 +19,7 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
         world.Log.Info($"Share \"{subject}\": {text} [{attachmentPath}]");
         var root = UiKit.Node(world, "ShareSheet", world.OverlayRoot, World.CanvasSize);
         root.MarkSurvivesSceneLoad();
+        root.AddComponent<ModalOverlay>();
         UiKit.Dimmer(world, root);
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(700f, 380f)).Node;
         UiKit.Label(world, "Title", panel, "Share " + subject, 32f, new Vector2(640f, 50f), new Vector3(0f, 135f, 0f), UiKit.Gold, bold: true);
@@ -32,7 +33,9 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
         body.Wrap = true;
         UiKit.SystemButton(world, "Copy", panel, "Copy", new Vector2(220f, 72f), new Vector3(-120f, -130f, 0f)).OnClick +=
             () => Copy(root, subject + "\n" + text, onShared);
-        UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue").OnClick += root.Destroy;
+        var close = UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue");
+        close.Node.AddComponent<BackButton>();
+        close.OnClick += root.Destroy;
     }
 
     private void Copy(Node sheet, string message, Action? onShared)
