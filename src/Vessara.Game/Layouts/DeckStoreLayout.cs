@@ -14,8 +14,8 @@ public static class DeckStoreLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "ChipsStorePopup", PanelSize, "Card Decks", 268f, waitingAt: Hidden);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(458f, 272f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "ChipsStorePopup", PanelSize, "Card Decks", waitingAt: Hidden);
+        var close = PopupFrame.CloseButton(world, panel, "Close");
 
         var screen = root.AddComponent<ChipsStoreScript>();
         close.OnClick += screen.onCloseScreen;

@@ -14,8 +14,8 @@ public static class MoreGameLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "MoreGameUI", PanelSize, "More Games", 248f);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 252f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "MoreGameUI", PanelSize, "More Games");
+        var close = PopupFrame.CloseButton(world, panel, "Close");
         close.Node.AddComponent<BackButton>();
         close.Node.LocalScale = new Vector3(0f, 0f, 1f);
 

@@ -12,7 +12,7 @@ public static class PrivateTableLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "PrivateTable", PanelSize, "Private Table", 188f, titleWidth: 600f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "PrivateTable", PanelSize, "Private Table", titleWidth: 600f);
         UiKit.Label(world, "Hint", panel, "Slide to choose the entry amount", 24f, new Vector2(600f, 34f), new Vector3(0f, 132f, 0f),
             UiKit.Cream.WithAlpha(0.85f));
 

@@ -16,8 +16,8 @@ public static class ProfileLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "ProfilePopup", PanelSize, "Profile", 248f);
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(458f, 254f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "ProfilePopup", PanelSize, "Profile");
+        var close = PopupFrame.CloseButton(world, panel, "close");
 
         var screen = root.AddComponent<ProfileScript>();
         close.OnClick += () => screen.OnEditButtonClick("close");
@@ -111,8 +111,8 @@ public static class ProfileLayout
         var chooser = UiKit.Node(world, "ProfileSelectPopup", root, World.CanvasSize);
         chooser.LocalScale = new Vector3(0f, 0f, 1f);
         UiKit.Dimmer(world, chooser);
-        var panel = UiKit.Art(world, "Panel", chooser, "UI/popup_frame", new Vector2(620f, 380f), slice: 48f).Node;
-        UiKit.Label(world, "Title", panel, "New Picture", 34f, new Vector2(500f, 50f), new Vector3(0f, 138f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        var panel = UiKit.Art(world, "Panel", chooser, UiKit.PopupArt, new Vector2(620f, 380f), slice: UiKit.PopupSlice).Node;
+        PopupFrame.TitleOn(world, panel, "New Picture", size: 36f);
         screen._profileUpdateTxt = UiKit.Label(world, "Hint", panel, "", 22f, new Vector2(520f, 80f), new Vector3(0f, 62f, 0f));
         screen._profileUpdateTxt.Wrap = true;
 

@@ -14,8 +14,8 @@ public static class QuestLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "QuestPopup", PanelSize, "Quests", 268f, waitingAt: Hidden);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 272f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "QuestPopup", PanelSize, "Quests", waitingAt: Hidden);
+        var close = PopupFrame.CloseButton(world, panel, "Close");
         close.Node.AddComponent<BackButton>();
 
         var list = UiKit.Node(world, "List", panel, ListSize, new Vector3(0f, -30f, 0f));

@@ -16,8 +16,8 @@ public static class RulesLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, title) = PopupFrame.Build(world, "RulesPopup", PanelSize, "How to Play", 282f, titleWidth: 600f);
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(518f, 288f, 0f), "red", 34f);
+        var (root, group, panel, title) = PopupFrame.Build(world, "RulesPopup", PanelSize, "How to Play", titleWidth: 600f);
+        var close = PopupFrame.CloseButton(world, panel, "close");
 
         var window = UiKit.Node(world, "Pages", panel, PageSize, new Vector3(0f, 30f, 0f));
         window.AddComponent<Mask>();

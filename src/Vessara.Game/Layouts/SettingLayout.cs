@@ -19,8 +19,8 @@ public static partial class SettingLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "SettingPopup", PanelSize, "Settings", 256f);
-        var close = UiKit.Button(world, "back", panel, "X", new Vector2(72f, 72f), new Vector3(530f, 262f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "SettingPopup", PanelSize, "Settings");
+        var close = PopupFrame.CloseButton(world, panel, "back");
 
         var screen = root.AddComponent<SettingUI>();
         close.OnClick += () => screen.OnSettingBtnClick("back");

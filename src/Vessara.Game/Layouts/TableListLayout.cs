@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vessara.Platform;
 using Vessara.Runtime;
 
 namespace Vessara.Game;
@@ -15,9 +14,9 @@ public static class TableListLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "PlayOnTable", PanelSize, "Choose a Table", 272f, titleWidth: 600f, waitingAt: Hidden);
+        var (root, group, panel, _) = PopupFrame.Build(world, "PlayOnTable", PanelSize, "Choose a Table", titleWidth: 600f, waitingAt: Hidden);
         var chips = DashboardCoinPill.Build(world, panel, new Vector3(-420f, 272f, 0f), 260f);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(536f, 276f, 0f), "red", 34f);
+        var close = PopupFrame.CloseButton(world, panel, "Close");
 
         var screen = root.AddComponent<PlayOnTableScript>();
         for (var i = 0; i < PlayOnTableScript.bootList.Length; i++)

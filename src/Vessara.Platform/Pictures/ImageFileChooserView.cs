@@ -32,8 +32,8 @@ public sealed class ImageFileChooserView : Component
     {
         finish = done;
         UiKit.Dimmer(World, Node);
-        var panel = UiKit.Art(World, "Panel", Node, "UI/popup_frame", new Vector2(920f, 620f), slice: 48f).Node;
-        UiKit.Label(World, "Title", panel, title, 36f, new Vector2(700f, 50f), new Vector3(0f, 262f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(920f, 620f), slice: UiKit.PopupSlice).Node;
+        UiKit.Label(World, "Title", panel, title, 36f, new Vector2(700f, 50f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
         pathText = UiKit.Label(World, "Path", panel, "", 20f, new Vector2(640f, 30f), new Vector3(-90f, 205f, 0f),
             UiKit.Cream.WithAlpha(0.8f), align: TextAlign.Left);
         UiKit.SystemButton(World, "Up", panel, "Up", new Vector2(150f, 54f), new Vector3(350f, 205f, 0f), "blue", 24f).OnClick += GoUp;

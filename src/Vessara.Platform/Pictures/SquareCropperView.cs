@@ -34,8 +34,8 @@ public sealed class SquareCropperView : Component
         picture = source;
         finish = done;
         UiKit.Dimmer(World, Node);
-        var panel = UiKit.Art(World, "Panel", Node, "UI/popup_frame", new Vector2(760f, 680f), slice: 48f).Node;
-        UiKit.Label(World, "Title", panel, "Crop your picture", 34f, new Vector2(600f, 48f), new Vector3(0f, 292f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(760f, 680f), slice: UiKit.PopupSlice).Node;
+        UiKit.Label(World, "Title", panel, "Crop your picture", 34f, new Vector2(600f, 48f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
         scale = Area / Math.Max(source.Width, source.Height);
         var view = UiKit.Picture(World, "Picture", panel, source, new Vector2(source.Width * scale, source.Height * scale), new Vector3(0f, 20f, 0f));
         view.RaycastTarget = false;

@@ -17,6 +17,16 @@ public static class UiKit
     /// <summary>Space kept between a button's label and each of its ends.</summary>
     private const float ButtonLabelInset = 16f;
 
+    /// <summary>The framed panel of every popup: a header band over a gold rule, nine-sliced with corners of <see cref="PopupSlice"/>.</summary>
+    public const string PopupArt = "UI/popup_frame";
+    public const float PopupSlice = 48f;
+
+    // Where the popup art draws its inner edge and its rule, in pixels of its 520 rows. The rule lies in the stretched
+    // middle, so on the screen it moves with the panel's height.
+    private const float PopupArtHeight = 520f;
+    private const float PopupArtRule = 81f;
+    private const float PopupInnerEdge = 16f;
+
     public static Node Node(World world, string name, Node? parent, Vector2 size, Vector3 position = default)
     {
         var node = world.CreateNode(name, parent);
@@ -81,6 +91,16 @@ public static class UiKit
         button.OnClick += () => world.Services.TryGet<IClickSound>()?.Click();
         return button;
     }
+
+    /// <summary>How far below the top of a popup panel <paramref name="height"/> tall its gold rule crosses it.</summary>
+    public static float PopupRuleDepth(float height) =>
+        PopupSlice + (PopupArtRule - PopupSlice) * (height - 2f * PopupSlice) / (PopupArtHeight - 2f * PopupSlice);
+
+    /// <summary>The height of a popup panel's header band, from its inner edge down to the rule.</summary>
+    public static float PopupHeaderHeight(float height) => PopupRuleDepth(height) - PopupInnerEdge;
+
+    /// <summary>The local y of the middle of a popup panel's header band, where its title and close button sit.</summary>
+    public static float PopupTitleY(float height) => height / 2f - (PopupInnerEdge + PopupRuleDepth(height)) / 2f;
 
     /// <summary>A screen-wide darkening layer that also stops the pointer from reaching what lies below.</summary>
     public static Image Dimmer(World world, Node parent)
