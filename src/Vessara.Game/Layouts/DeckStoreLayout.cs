@@ -38,7 +38,7 @@ public static class DeckStoreLayout
         var position = new Vector3((column - (Columns - 1) / 2f) * (CellSize.X + 20f), FirstRowY - row * (CellSize.Y + 20f), 0f);
         var cell = UiKit.Panel(world, $"Deck{index}", panel, CellSize, position);
         cell.RaycastTarget = false;
-        var picture = UiKit.Picture(world, "Back", cell.Node, back, new Vector2(112f, 144f), new Vector3(0f, 36f, 0f));
+        var picture = UiKit.Picture(world, "Back", cell.Node, back, new Vector2(108f, 138f), new Vector3(0f, 34f, 0f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         // Narrower than the cell by its corner studs, so it never covers them.
