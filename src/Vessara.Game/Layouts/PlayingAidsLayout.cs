@@ -52,7 +52,7 @@ internal static class PlayingAidsLayout
         talk.Rows = new Text[TalkRows];
         for (var i = 0; i < TalkRows; i++)
         {
-            talk.Rows[i] = UiKit.Label(world, "Row" + i, panel.Node, "", 14f, new Vector2(250f, 19f), new Vector3(0f, 80f - i * 19.5f, 0f), align: TextAlign.Left);
+            talk.Rows[i] = UiKit.Label(world, "Row" + i, panel.Node, "", 14f, new Vector2(250f, 18.5f), new Vector3(0f, 79f - i * 18.5f, 0f), align: TextAlign.Left);
             talk.Rows[i].ShrinkToFit = true;
         }
         return talk;
