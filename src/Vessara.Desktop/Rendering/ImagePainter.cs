@@ -13,6 +13,13 @@ internal sealed class ImagePainter(TextureCache textures)
     {
         var color = Premultiplied.From(image.Color, alpha);
         if (color.A == 0) return;
+        Paint(batch, image, frame, color);
+        // With premultiplied blending a colour of no alpha adds itself to what lies below: the picture's own light, once more.
+        if (image.Lift > 0f) Paint(batch, image, frame, Premultiplied.Added(image.Color, alpha * Math.Min(image.Lift, 1f)));
+    }
+
+    private void Paint(SpriteBatch batch, Image image, in ScreenFrame frame, XnaColor color)
+    {
         var size = image.Node.Size;
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (size.X <= 0f || size.Y <= 0f || fill <= 0f) return;

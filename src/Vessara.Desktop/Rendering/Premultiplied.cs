@@ -11,6 +11,13 @@ internal static class Premultiplied
         return new XnaColor(Byte(Math.Clamp(color.R, 0f, 1f) * a), Byte(Math.Clamp(color.G, 0f, 1f) * a), Byte(Math.Clamp(color.B, 0f, 1f) * a), Byte(a));
     }
 
+    /// <summary>The colour at <paramref name="strength"/> with no alpha: drawn with BlendState.AlphaBlend it adds to the picture below instead of covering it.</summary>
+    public static XnaColor Added(Runtime.Color color, float strength)
+    {
+        var s = Math.Clamp(color.A * strength, 0f, 1f);
+        return new XnaColor(Byte(Math.Clamp(color.R, 0f, 1f) * s), Byte(Math.Clamp(color.G, 0f, 1f) * s), Byte(Math.Clamp(color.B, 0f, 1f) * s), (byte)0);
+    }
+
     /// <summary>Rounded, not truncated, so a half-faded white is 128 and not 127.</summary>
     private static byte Byte(float channel) => (byte)MathF.Round(channel * 255f);
 

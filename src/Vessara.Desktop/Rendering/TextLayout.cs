@@ -21,6 +21,9 @@ internal sealed class TextLayout
     /// <summary>Width of a line in font pixels.</summary>
     public float Width(int index) => widths[index];
 
+    /// <summary>Width of the widest line in font pixels.</summary>
+    public float Widest { get; private set; }
+
     public bool Matches(string source, SpriteFontBase font, float wrapWidth) =>
         ReferenceEquals(font, Font) && wrapWidth == WrapWidth && (ReferenceEquals(source, Source) || source == Source);
 
@@ -32,6 +35,7 @@ internal sealed class TextLayout
         WrapWidth = wrapWidth;
         lines.Clear();
         widths.Clear();
+        Widest = 0f;
         foreach (var paragraph in WellFormed(source).Split('\n'))
         {
             if (wrapWidth > 0f) Wrap(paragraph.TrimEnd('\r'), font, wrapWidth);
@@ -99,7 +103,9 @@ internal sealed class TextLayout
 
     private void Add(string line, SpriteFontBase font)
     {
+        var width = line.Length == 0 ? 0f : font.MeasureString(line).X;
         lines.Add(line);
-        widths.Add(line.Length == 0 ? 0f : font.MeasureString(line).X);
+        widths.Add(width);
+        Widest = Math.Max(Widest, width);
     }
 }

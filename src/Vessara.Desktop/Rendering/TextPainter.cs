@@ -26,6 +26,7 @@ internal sealed class TextPainter
     private readonly Lazy<FontSystem> regular;
     private readonly Lazy<FontSystem> bold;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    private readonly ConditionalWeakTable<Text, FittedText> fits = new();
 
     public TextPainter(FontFiles fonts)
     {
@@ -46,7 +47,7 @@ internal sealed class TextPainter
         var onScreen = text.FontSize * MathF.Abs(frame.AxisY);
         if (onScreen < 2f || frame.AxisX < 1e-4f) return;
         var pixels = Quantize(onScreen);
-        var font = (text.Bold ? bold : regular).Value.GetFont(pixels);
+        var font = FontOf(text, pixels);
 
         // Local units per font pixel: the font is rasterised at `pixels` for `FontSize` units.
         var unit = text.FontSize / pixels;
@@ -54,6 +55,12 @@ internal sealed class TextPainter
         var layout = layouts.GetValue(text, static _ => new TextLayout());
         var wrapWidth = text.Wrap && rect.X > 0f ? rect.X / unit : 0f;
         if (!layout.Matches(text.Value, font, wrapWidth)) layout.Build(text.Value, font, wrapWidth);
+        if (text.ShrinkToFit && wrapWidth == 0f && rect.X > 0f && layout.Widest * unit > rect.X)
+        {
+            var fit = fits.GetValue(text, static _ => new FittedText());
+            if (!fit.Matches(layout, text.FontSize, rect.X)) fit.Build(layout, text.FontSize, onScreen, rect.X, p => FontOf(text, p));
+            (layout, font, pixels, unit) = (fit.Layout, fit.Font!, fit.Pixels, fit.Unit);
+        }
 
         var lineHeight = font.LineHeight * unit;
         var top = layout.Count * lineHeight / 2f;
@@ -85,7 +92,9 @@ internal sealed class TextPainter
         }
     }
 
+    private SpriteFontBase FontOf(Text text, float pixels) => (text.Bold ? bold : regular).Value.GetFont(pixels);
+
     /// <summary>A whole pixel size, coarser for big letters, so a text being scaled by a tween reuses glyphs.</summary>
-    private static float Quantize(float pixels) =>
+    internal static float Quantize(float pixels) =>
         pixels < FineSizeLimit ? MathF.Round(pixels) : MathF.Round(pixels / CoarseStep) * CoarseStep;
 }

@@ -25,7 +25,7 @@ public static class AlertLayout
     public static Node Build(World world)
     {
         // The title sits in the frame's header band, above the gold rule that crosses the frame 71 units below its top.
-        var (root, group, panel, title) = PopupFrame.Build(world, "Alert", new Vector2(640f, 380f), "", 146f, titleWidth: 560f, titleSize: 36f);
+        var (root, group, panel, title) = PopupFrame.Build(world, "Alert", new Vector2(640f, 380f), "", titleWidth: 560f, titleSize: 36f);
         var msg = UiKit.Label(world, "Message", panel, "", 26f, new Vector2(540f, 150f), new Vector3(0f, 20f, 0f));
         msg.Wrap = true;
 

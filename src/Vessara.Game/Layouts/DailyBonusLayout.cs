@@ -103,6 +103,7 @@ public static class DailyBonusLayout
         var adBonus = UiKit.Node(world, "AdBonus", collectSet, new Vector2(250f, 76f), new Vector3(135f, 0f, 0f));
         UiKit.Label(world, "Label", adBonus, "Advert bonus", 20f, new Vector2(250f, 28f), new Vector3(0f, 18f, 0f), UiKit.Cream.WithAlpha(0.8f));
         daily.WatchAdBonus = UiKit.Label(world, "Amount", adBonus, "", 30f, new Vector2(250f, 40f), new Vector3(0f, -14f, 0f), UiKit.Gold, bold: true);
+        daily.WatchAdBonus.ShrinkToFit = true;
         adBonus.SetActive(false);
 
         daily.CollectBox = box;

@@ -17,6 +17,7 @@ public static class DashboardCoinPill
         var amount = UiKit.Label(world, "Amount", pill, "", 30f, new Vector2(width - 80f, Height - 8f),
             new Vector3(24f, 0f, 0f), UiKit.Gold, bold: true);
         amount.Shadow = true;
+        amount.ShrinkToFit = true;
         return amount;
     }
 }

@@ -20,6 +20,7 @@ public static class DashboardHeaderLayout
         var name = UiKit.Label(world, "UserName", header, "", 32f, new Vector2(360f, 44f), new Vector3(-325f, 14f, 0f),
             bold: true, align: TextAlign.Left);
         name.Shadow = true;
+        name.ShrinkToFit = true;
         UiKit.Label(world, "Greeting", header, "Welcome to the table", 20f, new Vector2(360f, 30f), new Vector3(-325f, -22f, 0f),
             UiKit.Cream.WithAlpha(0.7f), align: TextAlign.Left);
 
@@ -30,7 +31,8 @@ public static class DashboardHeaderLayout
         var badge = UiKit.Art(world, "QuestBadge", quests.Node, "UI/badge", new Vector2(40f, 40f), new Vector3(88f, 28f, 0f)).Node;
         var questCount = UiKit.Label(world, "Count", badge, "0", 20f, new Vector2(40f, 40f), bold: true);
 
-        var chips = DashboardCoinPill.Build(world, header, new Vector3(470f, 0f, 0f), 280f);
+        // Short of the studs at the header strip's right end.
+        var chips = DashboardCoinPill.Build(world, header, new Vector3(455f, 0f, 0f), 280f);
         dashboard.Header = header;
         dashboard.ProfilePic = picture;
         dashboard.UserNameText = name;

@@ -25,9 +25,10 @@ public static class DashboardMenuLayout
 
         var playNow = UiKit.Button(world, "PlayNow", body, "PLAY NOW", new Vector2(440f, 124f), new Vector3(0f, 20f, 0f), "gold", 52f);
         playNow.OnClick += dashboard.OnPlayNow;
+        // The hint's descenders stay above the button's lip.
         UiKit.Label(world, "PlayNowHint", playNow.Node, "Quick match for your coins", 18f, new Vector2(400f, 26f),
-            new Vector3(0f, -44f, 0f), UiKit.Ink.WithAlpha(0.75f));
-        playNow.Node.Find("Label")!.LocalPosition = new Vector3(0f, 10f, 0f);
+            new Vector3(0f, -34f, 0f), UiKit.Ink.WithAlpha(0.75f));
+        playNow.Node.Find("Label")!.LocalPosition = new Vector3(0f, 14f, 0f);
 
         MenuButton(world, body, dashboard, "playOnTable", "Tables", "green", new Vector3(-165f, -145f, 0f));
         MenuButton(world, body, dashboard, "private", "Private Table", "blue", new Vector3(165f, -145f, 0f));

@@ -9,13 +9,16 @@ public static class DeckStoreLayout
 {
     private const int Columns = 3;
     private static readonly Vector2 PanelSize = new(1000f, 640f);
-    private static readonly Vector2 CellSize = new(290f, 250f);
+    private static readonly Vector2 CellSize = new(290f, 236f);
+
+    /// <summary>The first row's middle: both rows stand as far below the frame's rule as above its bottom edge.</summary>
+    private const float FirstRowY = 91f;
     private static readonly Vector3 Hidden = new(0f, World.CanvasSize.Y, 0f);
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "ChipsStorePopup", PanelSize, "Card Decks", 268f, waitingAt: Hidden);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(458f, 272f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "ChipsStorePopup", PanelSize, "Card Decks", waitingAt: Hidden);
+        var close = PopupFrame.CloseButton(world, panel, "Close");
 
         var screen = root.AddComponent<ChipsStoreScript>();
         close.OnClick += screen.onCloseScreen;
@@ -32,13 +35,14 @@ public static class DeckStoreLayout
     {
         var column = index % Columns;
         var row = index / Columns;
-        var position = new Vector3((column - (Columns - 1) / 2f) * (CellSize.X + 20f), 95f - row * (CellSize.Y + 20f), 0f);
+        var position = new Vector3((column - (Columns - 1) / 2f) * (CellSize.X + 20f), FirstRowY - row * (CellSize.Y + 20f), 0f);
         var cell = UiKit.Panel(world, $"Deck{index}", panel, CellSize, position);
         cell.RaycastTarget = false;
-        var picture = UiKit.Picture(world, "Back", cell.Node, back, new Vector2(120f, 154f), new Vector3(0f, 32f, 0f));
+        var picture = UiKit.Picture(world, "Back", cell.Node, back, new Vector2(108f, 138f), new Vector3(0f, 34f, 0f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var button = UiKit.Button(world, "Button", cell.Node, "", new Vector2(250f, 58f), new Vector3(0f, -78f, 0f), "gold", 24f);
+        // Narrower than the cell by its corner studs, so it never covers them.
+        var button = UiKit.Button(world, "Button", cell.Node, "", new Vector2(230f, 56f), new Vector3(0f, -74f, 0f), "gold", 24f);
         button.OnClick += () => screen.OnDeckStoreBtnClick(index);
         return button.Node.Find("Label")!.GetComponent<Text>()!;
     }

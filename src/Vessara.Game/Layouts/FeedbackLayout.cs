@@ -15,10 +15,9 @@ public static class FeedbackLayout
     {
         var root = UiKit.Node(world, "FeedBack", null, World.CanvasSize);
         UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, Hidden, slice: 48f).Node;
-        var title = UiKit.Label(world, "Title", panel, "Feedback", 40f, new Vector2(500f, 56f), new Vector3(0f, 226f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(344f, 232f, 0f), "red", 34f);
+        var panel = PopupFrame.PanelIn(world, root, PanelSize, Hidden);
+        PopupFrame.TitleOn(world, panel, "Feedback");
+        var close = PopupFrame.CloseButton(world, panel, "Close");
         close.Node.AddComponent<BackButton>();
         close.Node.LocalScale = new Vector3(0f, 0f, 1f);
         var form = root.AddComponent<FeedBackScript>();

@@ -22,7 +22,7 @@ public static class FirstSceneLayout
         root.AddComponent<TimerController>();
         root.AddComponent<NotificationController>();
         world.Instantiate(DailyBonusLayout.Build, root);
-        var loader = world.Instantiate(PreloaderLayout.Build, root);
+        var loader = world.Instantiate(PreloaderLayout.BuildForSplash, root);
 
         var splash = root.AddComponent<Splash>();
         splash.SplashObj = coverGroup;

@@ -9,8 +9,8 @@ public static class FreeCoinsLayout
 {
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "FreeCoins", new Vector2(620f, 440f), "Free Coins", 160f);
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(64f, 64f), new Vector3(262f, 166f, 0f), "red", 30f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "FreeCoins", new Vector2(620f, 440f), "Free Coins");
+        var close = PopupFrame.CloseButton(world, panel, "close");
         close.Node.AddComponent<BackButton>();
         UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(96f, 96f), new Vector3(-90f, 50f, 0f));
         UiKit.Label(world, "Amount", panel, "+" + EarnFreeCoins.Reward, 64f, new Vector2(200f, 80f), new Vector3(60f, 50f, 0f),

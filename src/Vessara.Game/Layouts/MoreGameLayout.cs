@@ -14,8 +14,8 @@ public static class MoreGameLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "MoreGameUI", PanelSize, "More Games", 248f);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 252f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "MoreGameUI", PanelSize, "More Games");
+        var close = PopupFrame.CloseButton(world, panel, "Close");
         close.Node.AddComponent<BackButton>();
         close.Node.LocalScale = new Vector3(0f, 0f, 1f);
 
@@ -42,6 +42,7 @@ public static class MoreGameLayout
         icon.PreserveAspect = true;
         var spinner = UiKit.Art(world, "Spinner", cell, "UI/star", new Vector2(48f, 48f), new Vector3(0f, 22f, 0f)).Node;
         view.nameText = UiKit.Label(world, "Name", cell, "", 20f, new Vector2(CellSize.X - 16f, 30f), new Vector3(0f, -70f, 0f), bold: true);
+        view.nameText.ShrinkToFit = true;
         var loader = cell.AddComponent<IMGLoader>();
         loader.icon = icon;
         loader.spinner = spinner;

@@ -46,10 +46,15 @@ internal static class PlayingAidsLayout
     {
         var panel = UiKit.Panel(world, "TableTalk", parent, new Vector2(300f, 272f), new Vector3(-478f, -200f, 0f));
         var talk = panel.Node.AddComponent<TableTalkPanel>();
-        talk.Header = UiKit.Label(world, "Header", panel.Node, "", 17f, new Vector2(262f, 24f), new Vector3(0f, 112f, 0f), UiKit.Gold, bold: true, align: TextAlign.Left);
+        // The header and rows keep clear of the plate's rim and of the studs at its corners.
+        talk.Header = UiKit.Label(world, "Header", panel.Node, "", 17f, new Vector2(250f, 24f), new Vector3(0f, 104f, 0f), UiKit.Gold, bold: true, align: TextAlign.Left);
+        talk.Header.ShrinkToFit = true;
         talk.Rows = new Text[TalkRows];
         for (var i = 0; i < TalkRows; i++)
-            talk.Rows[i] = UiKit.Label(world, "Row" + i, panel.Node, "", 14f, new Vector2(264f, 19f), new Vector3(0f, 88f - i * 19.5f, 0f), align: TextAlign.Left);
+        {
+            talk.Rows[i] = UiKit.Label(world, "Row" + i, panel.Node, "", 14f, new Vector2(250f, 18.5f), new Vector3(0f, 79f - i * 18.5f, 0f), align: TextAlign.Left);
+            talk.Rows[i].ShrinkToFit = true;
+        }
         return talk;
     }
 
@@ -66,6 +71,7 @@ internal static class PlayingAidsLayout
             view.Cards[i] = UiKit.Picture(world, "Card" + i, panel.Node, null, new Vector2(75f, 96f), new Vector3(x, 4f, 0f));
             view.Cards[i].RaycastTarget = false;
             view.Players[i] = UiKit.Label(world, "Player" + i, panel.Node, "", 16f, new Vector2(96f, 22f), new Vector3(x, -68f, 0f), bold: true);
+            view.Players[i].ShrinkToFit = true;
         }
         return view;
     }

@@ -64,11 +64,13 @@ internal static class PlayingHud
 
     public static (Text Amount, Node CollectRef) Pot(World world, Node parent)
     {
-        var panel = UiKit.Panel(world, "Pot", parent, new Vector2(170f, 56f), PotPosition);
+        // The pot's coins inside the plate, and the amount between them and the studs at the plate's right end.
+        var panel = UiKit.Panel(world, "Pot", parent, new Vector2(180f, 56f), PotPosition);
         panel.RaycastTarget = false;
-        var icon = UiKit.Art(world, "PotIcon", panel.Node, "UI/pot", new Vector2(58f, 46f), new Vector3(-58f, 2f, 0f));
+        var icon = UiKit.Art(world, "PotIcon", panel.Node, "UI/pot", new Vector2(50f, 39f), new Vector3(-54f, 0f, 0f));
         icon.RaycastTarget = false;
-        var amount = UiKit.Label(world, "BootAmountText", panel.Node, "", 26f, new Vector2(104f, 32f), new Vector3(26f, 0f, 0f), UiKit.Gold, bold: true);
+        var amount = UiKit.Label(world, "BootAmountText", panel.Node, "", 26f, new Vector2(100f, 32f), new Vector3(20f, 0f, 0f), UiKit.Gold, bold: true);
+        amount.ShrinkToFit = true;
         return (amount, icon.Node);
     }
 
@@ -86,10 +88,13 @@ internal static class PlayingHud
     public static void Header(World world, Node parent, PlayingScript match)
     {
         (string Name, string Label, string Style)[] buttons = [("chipsStore", "Decks", "green"), ("help", "Rules", "blue"), ("settings", "Settings", "blue"), ("share", "Share", "blue"), ("rateUs", "Rate", "gold"), ("exit", "Exit", "red")];
+        // Right-aligned a little in from the window's edge, each wide enough for "Settings" at the row's one size.
+        const float width = 100f, pitch = 104f, rightEdge = 624f;
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, style) = buttons[i];
-            var button = UiKit.Button(world, name, parent, label, new Vector2(88f, 44f), new Vector3(135f + i * 92f, 322f, 0f), style, 18f);
+            var x = rightEdge - width / 2f - (buttons.Length - 1 - i) * pitch;
+            var button = UiKit.Button(world, name, parent, label, new Vector2(width, 44f), new Vector3(x, 322f, 0f), style, 17f);
             button.OnClick += () => match.OnHeaderButtonClick(name);
             // The back key at the table asks to leave it, as the exit button does.
             if (name == "exit") button.Node.AddComponent<BackButton>();

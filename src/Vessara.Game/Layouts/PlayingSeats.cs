@@ -43,9 +43,11 @@ internal static class PlayingSeats
         plate.Color = new Color(1f, 1f, 1f, 0.9f);
         plate.RaycastTarget = false;
         var name = UiKit.Label(world, "Name", plate.Node, "", 20f, new Vector2(144f, 24f), new Vector3(0f, 12f, 0f), UiKit.Cream, bold: true);
+        name.ShrinkToFit = true;
         var coinIcon = UiKit.Art(world, "CoinIcon", plate.Node, "UI/coin", new Vector2(20f, 20f), new Vector3(-52f, -13f, 0f));
         coinIcon.RaycastTarget = false;
         var coins = UiKit.Label(world, "Coins", plate.Node, "", 18f, new Vector2(110f, 22f), new Vector3(10f, -13f, 0f), UiKit.Gold);
+        coins.ShrinkToFit = true;
         if (seat == Seats.Partner(0)) PartnerTag(world, plate.Node);
 
         var rend = root.AddComponent<PlayerRend>();
@@ -59,8 +61,10 @@ internal static class PlayingSeats
     /// <summary>A gold "Partner" tab under the partner's plate: the one robot on the player's side.</summary>
     private static void PartnerTag(World world, Node plate)
     {
-        var tag = UiKit.Art(world, "PartnerTag", plate, "UI/button_gold", new Vector2(96f, 26f), new Vector3(0f, -38f, 0f), slice: 12f);
+        // Tall enough for its word on the tab's face, above the tab's darker lip.
+        var tag = UiKit.Art(world, "PartnerTag", plate, "UI/button_gold", new Vector2(104f, 30f), new Vector3(0f, -40f, 0f), slice: 12f);
         tag.RaycastTarget = false;
-        UiKit.Label(world, "Label", tag.Node, "Partner", 16f, new Vector2(96f, 22f), color: UiKit.Ink, bold: true);
+        var label = UiKit.Label(world, "Label", tag.Node, "Partner", 15f, new Vector2(84f, 22f), new Vector3(0f, 1f, 0f), UiKit.Ink, bold: true);
+        label.ShrinkToFit = true;
     }
 }

@@ -12,13 +12,14 @@ public static class PrivateTableLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "PrivateTable", PanelSize, "Private Table", 188f, titleWidth: 600f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "PrivateTable", PanelSize, "Private Table", titleWidth: 600f);
         UiKit.Label(world, "Hint", panel, "Slide to choose the entry amount", 24f, new Vector2(600f, 34f), new Vector3(0f, 132f, 0f),
             UiKit.Cream.WithAlpha(0.85f));
 
         UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(68f, 68f), new Vector3(-120f, 55f, 0f));
         var amount = UiKit.Label(world, "Amount", panel, "", 60f, new Vector2(260f, 76f), new Vector3(60f, 55f, 0f), UiKit.Gold, bold: true);
         amount.Shadow = true;
+        amount.ShrinkToFit = true;
 
         var slider = BuildSlider(world, panel, new Vector3(0f, -35f, 0f));
         var options = GameUtility.Inst?.betOptions ?? [];

@@ -8,16 +8,21 @@ namespace Vessara.Game;
 public static class ProfileLayout
 {
     private static readonly Vector2 PanelSize = new(1000f, 600f);
-    private static readonly Vector2 StatSize = new(250f, 92f);
-    private static readonly Vector2 ChartSize = new(540f, 150f);
+    // Two columns across the panel with equal margins: the picture and the name on the left, the statistics and
+    // the chart on the right, each clear of the frame's edges.
+    private const float LeftColumn = -268f;
+    private const float RightColumn = 210f;
+    private static readonly Vector2 StatSize = new(240f, 92f);
     private const float StatGap = 10f;
-    private const float BarArea = 480f;
+    private const float StatColumnGap = 16f;
+    private static readonly Vector2 ChartSize = new(2f * StatSize.X + StatColumnGap, 140f);
+    private const float BarArea = 456f;
     private const float BarHeight = 70f;
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "ProfilePopup", PanelSize, "Profile", 248f);
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(458f, 254f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "ProfilePopup", PanelSize, "Profile");
+        var close = PopupFrame.CloseButton(world, panel, "close");
 
         var screen = root.AddComponent<ProfileScript>();
         close.OnClick += () => screen.OnEditButtonClick("close");
@@ -32,25 +37,27 @@ public static class ProfileLayout
 
     private static void BuildIdentity(World world, Node panel, ProfileScript screen)
     {
-        var frame = UiKit.Panel(world, "PictureFrame", panel, new Vector2(236f, 236f), new Vector3(-300f, 60f, 0f));
+        var frame = UiKit.Panel(world, "PictureFrame", panel, new Vector2(236f, 236f), new Vector3(LeftColumn, 60f, 0f));
         frame.RaycastTarget = false;
         screen.ProfilePic = UiKit.Picture(world, "ProfilePic", frame.Node, null, new Vector2(210f, 210f));
         screen.ProfilePic.PreserveAspect = true;
-        UiKit.Button(world, "picEdit", panel, "Change Picture", new Vector2(250f, 62f), new Vector3(-300f, -100f, 0f), "blue", 24f).OnClick +=
+        UiKit.Button(world, "picEdit", panel, "Change Picture", new Vector2(250f, 62f), new Vector3(LeftColumn, -100f, 0f), "blue", 24f).OnClick +=
             () => screen.OnEditButtonClick("picEdit");
 
-        var nameRow = UiKit.Panel(world, "NameRow", panel, new Vector2(390f, 72f), new Vector3(-270f, -190f, 0f));
+        // The name, its field and the edit button stay between the studs at the row's ends.
+        var nameRow = UiKit.Panel(world, "NameRow", panel, new Vector2(380f, 72f), new Vector3(LeftColumn, -190f, 0f));
         nameRow.RaycastTarget = false;
-        screen.NameText = UiKit.Label(world, "NameText", nameRow.Node, "", 30f, new Vector2(260f, 50f), new Vector3(-45f, 0f, 0f),
+        screen.NameText = UiKit.Label(world, "NameText", nameRow.Node, "", 30f, new Vector2(218f, 50f), new Vector3(-46f, 0f, 0f),
             bold: true, align: TextAlign.Left);
-        var field = UiKit.Art(world, "NameInput", nameRow.Node, "UI/progress_back", new Vector2(270f, 52f), new Vector3(-45f, 0f, 0f), slice: 10f);
-        var typed = UiKit.Label(world, "Text", field.Node, "", 28f, new Vector2(250f, 48f), color: UiKit.Cream, align: TextAlign.Left);
+        screen.NameText.ShrinkToFit = true;
+        var field = UiKit.Art(world, "NameInput", nameRow.Node, "UI/progress_back", new Vector2(230f, 52f), new Vector3(-48f, 0f, 0f), slice: 10f);
+        var typed = UiKit.Label(world, "Text", field.Node, "", 28f, new Vector2(210f, 48f), color: UiKit.Cream, align: TextAlign.Left);
         screen.NameInput = field.Node.AddComponent<TextInput>();
         screen.NameInput.Text = typed;
         screen.NameInput.Placeholder = "Your name";
 
         var pencils = new[] { world.Resources.LoadSprite("UI/button_blue"), world.Resources.LoadSprite("UI/button_green") };
-        var edit = UiKit.Button(world, "nameEdit", nameRow.Node, "Edit", new Vector2(96f, 54f), new Vector3(136f, 0f, 0f), "blue", 22f);
+        var edit = UiKit.Button(world, "nameEdit", nameRow.Node, "Edit", new Vector2(84f, 50f), new Vector3(118f, 0f, 0f), "blue", 22f);
         edit.OnClick += () => screen.OnEditButtonClick("nameEdit");
         screen.nameEdit = edit.Node.GetComponent<Image>()!;
         screen.pencils = pencils;
@@ -58,7 +65,7 @@ public static class ProfileLayout
 
     private static void BuildStatistics(World world, Node panel, ProfileScript screen)
     {
-        var board = UiKit.Node(world, "Statistics", panel, new Vector2(540f, 300f), new Vector3(215f, 37f, 0f));
+        var board = UiKit.Node(world, "Statistics", panel, new Vector2(ChartSize.X, 300f), new Vector3(RightColumn, 37f, 0f));
         screen.chipsText = Stat(world, board, "Coins", 0, 0);
         screen.SuccessRate = Stat(world, board, "Win Rate", 1, 0);
         screen.GamePlayText = Stat(world, board, "Matches Played", 0, 1);
@@ -69,26 +76,28 @@ public static class ProfileLayout
 
     private static Text Stat(World world, Node board, string label, int column, int row)
     {
-        var position = new Vector3((column - 0.5f) * (StatSize.X + 20f), (1 - row) * (StatSize.Y + StatGap), 0f);
+        var position = new Vector3((column - 0.5f) * (StatSize.X + StatColumnGap), (1 - row) * (StatSize.Y + StatGap), 0f);
         var cell = UiKit.Panel(world, label, board, StatSize, position);
         cell.RaycastTarget = false;
-        UiKit.Label(world, "Label", cell.Node, label, 20f, new Vector2(230f, 30f), new Vector3(0f, 20f, 0f), UiKit.Cream.WithAlpha(0.75f));
-        return UiKit.Label(world, "Value", cell.Node, "", 32f, new Vector2(230f, 44f), new Vector3(0f, -14f, 0f), UiKit.Gold, bold: true);
+        UiKit.Label(world, "Label", cell.Node, label, 20f, new Vector2(210f, 30f), new Vector3(0f, 20f, 0f), UiKit.Cream.WithAlpha(0.75f));
+        var value = UiKit.Label(world, "Value", cell.Node, "", 32f, new Vector2(210f, 44f), new Vector3(0f, -14f, 0f), UiKit.Gold, bold: true);
+        value.ShrinkToFit = true;
+        return value;
     }
 
     /// <summary>Below the statistics: a bar a match, with its caption, the range of the bars, and a word while it is empty.</summary>
     private static void BuildCoinChart(World world, Node panel)
     {
-        var frame = UiKit.Panel(world, "CoinChart", panel, ChartSize, new Vector3(215f, -200f, 0f));
+        var frame = UiKit.Panel(world, "CoinChart", panel, ChartSize, new Vector3(RightColumn, -196f, 0f));
         frame.RaycastTarget = false;
         var chart = frame.Node.AddComponent<CoinChart>();
-        UiKit.Label(world, "Caption", frame.Node, $"Coins, last {CoinHistory.Capacity} matches", 18f, new Vector2(270f, 26f),
-            new Vector3(-105f, 47f, 0f), UiKit.Cream.WithAlpha(0.75f), align: TextAlign.Left);
-        chart.Range = UiKit.Label(world, "Range", frame.Node, "", 18f, new Vector2(230f, 26f), new Vector3(120f, 47f, 0f), UiKit.Gold,
+        UiKit.Label(world, "Caption", frame.Node, $"Coins, last {CoinHistory.Capacity} matches", 18f, new Vector2(260f, 26f),
+            new Vector3(-ChartSize.X / 2f + 30f + 130f, 44f, 0f), UiKit.Cream.WithAlpha(0.75f), align: TextAlign.Left);
+        chart.Range = UiKit.Label(world, "Range", frame.Node, "", 18f, new Vector2(200f, 26f), new Vector3(ChartSize.X / 2f - 30f - 100f, 44f, 0f), UiKit.Gold,
             align: TextAlign.Right);
-        chart.Empty = UiKit.Label(world, "Empty", frame.Node, CoinChart.EmptyText, 20f, new Vector2(500f, 60f), new Vector3(0f, -12f, 0f),
+        chart.Empty = UiKit.Label(world, "Empty", frame.Node, CoinChart.EmptyText, 20f, new Vector2(ChartSize.X - 60f, 60f), new Vector3(0f, -12f, 0f),
             UiKit.Cream.WithAlpha(0.6f));
-        chart.Floor = -52f;
+        chart.Floor = -48f;
         chart.FullHeight = BarHeight;
         var slot = BarArea / CoinHistory.Capacity;
         chart.Bars = new Image[CoinHistory.Capacity];
@@ -108,8 +117,8 @@ public static class ProfileLayout
         var chooser = UiKit.Node(world, "ProfileSelectPopup", root, World.CanvasSize);
         chooser.LocalScale = new Vector3(0f, 0f, 1f);
         UiKit.Dimmer(world, chooser);
-        var panel = UiKit.Art(world, "Panel", chooser, "UI/popup_frame", new Vector2(620f, 380f), slice: 48f).Node;
-        UiKit.Label(world, "Title", panel, "New Picture", 34f, new Vector2(500f, 50f), new Vector3(0f, 138f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        var panel = UiKit.Art(world, "Panel", chooser, UiKit.PopupArt, new Vector2(620f, 380f), slice: UiKit.PopupSlice).Node;
+        PopupFrame.TitleOn(world, panel, "New Picture", size: 36f);
         screen._profileUpdateTxt = UiKit.Label(world, "Hint", panel, "", 22f, new Vector2(520f, 80f), new Vector3(0f, 62f, 0f));
         screen._profileUpdateTxt.Wrap = true;
 

@@ -14,8 +14,8 @@ public static class QuestLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "QuestPopup", PanelSize, "Quests", 268f, waitingAt: Hidden);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 272f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "QuestPopup", PanelSize, "Quests", waitingAt: Hidden);
+        var close = PopupFrame.CloseButton(world, panel, "Close");
         close.Node.AddComponent<BackButton>();
 
         var list = UiKit.Node(world, "List", panel, ListSize, new Vector3(0f, -30f, 0f));
@@ -38,17 +38,20 @@ public static class QuestLayout
     {
         var row = UiKit.Panel(world, "Quest", null, RowSize).Node;
         var cell = row.AddComponent<Questcell>();
-        cell.NameText = UiKit.Label(world, "Name", row, "", 26f, new Vector2(420f, 36f), new Vector3(-170f, 18f, 0f), bold: true, align: TextAlign.Left);
-        UiKit.Art(world, "ProgressBack", row, "UI/progress_back", new Vector2(300f, 22f), new Vector3(-230f, -22f, 0f), slice: 10f);
-        cell.progressImage = UiKit.Art(world, "ProgressFill", row, "UI/progress_fill", new Vector2(300f, 22f), new Vector3(-230f, -22f, 0f), slice: 10f);
-        cell.ProgressText = UiKit.Label(world, "Progress", row, "", 20f, new Vector2(120f, 28f), new Vector3(-10f, -22f, 0f),
+        cell.NameText = UiKit.Label(world, "Name", row, "", 26f, new Vector2(420f, 36f), new Vector3(-160f, 16f, 0f), bold: true, align: TextAlign.Left);
+        cell.NameText.ShrinkToFit = true;
+        UiKit.Art(world, "ProgressBack", row, "UI/progress_back", new Vector2(300f, 22f), new Vector3(-220f, -20f, 0f), slice: 10f);
+        cell.progressImage = UiKit.Art(world, "ProgressFill", row, "UI/progress_fill", new Vector2(300f, 22f), new Vector3(-220f, -20f, 0f), slice: 10f);
+        cell.ProgressText = UiKit.Label(world, "Progress", row, "", 20f, new Vector2(120f, 28f), new Vector3(0f, -20f, 0f),
             UiKit.Cream.WithAlpha(0.85f), align: TextAlign.Left);
         UiKit.Art(world, "Coin", row, "UI/coin", new Vector2(34f, 34f), new Vector3(90f, 0f, 0f));
         cell.BonusText = UiKit.Label(world, "Bonus", row, "", 28f, new Vector2(130f, 40f), new Vector3(176f, 0f, 0f), UiKit.Gold,
             bold: true, align: TextAlign.Left);
+        cell.BonusText.ShrinkToFit = true;
 
-        var claimAt = new Vector3(320f, 0f, 0f);
-        var buttonSize = new Vector2(150f, 60f);
+        // Short of the studs at the row's right corners, as the name and the bar keep clear of those on the left.
+        var buttonSize = new Vector2(150f, 56f);
+        var claimAt = new Vector3(RowSize.X / 2f - 30f - buttonSize.X / 2f, 0f, 0f);
         cell._claimBtn = UiKit.Button(world, "Claim", row, "Claim", buttonSize, claimAt, "gold", 26f);
         cell._claimBtn.OnClick += cell.collect;
         cell.progressBtn = UiKit.Button(world, "InProgress", row, "In progress", buttonSize, claimAt, "blue", 21f).Node;

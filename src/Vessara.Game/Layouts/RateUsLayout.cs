@@ -17,10 +17,9 @@ public static class RateUsLayout
         var background = UiKit.Node(world, "Background", root, World.CanvasSize);
         var group = background.AddComponent<CanvasGroup>();
         UiKit.Dimmer(world, background);
-        var panel = UiKit.Art(world, "Popup", background, "UI/popup_frame", new Vector2(640f, 400f), slice: 48f).Node;
+        var panel = PopupFrame.PanelIn(world, background, new Vector2(640f, 400f));
         panel.LocalScale = RateUs.Hidden;
-        var title = UiKit.Label(world, "Title", panel, "Rate Us", 40f, new Vector2(560f, 56f), new Vector3(0f, 140f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
+        PopupFrame.TitleOn(world, panel, "Rate Us");
         UiKit.Label(world, "Message", panel, "How do you like the game?", 26f, new Vector2(540f, 40f), new Vector3(0f, 75f, 0f));
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
@@ -33,7 +32,7 @@ public static class RateUsLayout
         }
         UiKit.Button(world, "submit", panel, "Submit", new Vector2(240f, 76f), new Vector3(0f, -125f, 0f), "gold").OnClick +=
             () => rate.OnButtonClick("submit");
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(64f, 64f), new Vector3(290f, 170f, 0f), "red");
+        var close = PopupFrame.CloseButton(world, panel, "close");
         close.Node.AddComponent<BackButton>();
         close.OnClick += () => rate.OnButtonClick("close");
         close.Node.LocalScale = RateUs.Hidden;

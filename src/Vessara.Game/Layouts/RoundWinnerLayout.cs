@@ -24,9 +24,8 @@ public static class RoundWinnerLayout
     {
         var root = UiKit.Node(world, "RoundWinner", null, World.CanvasSize);
         UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", new Vector2(780f, 600f), slice: 48f).Node;
-        var heading = UiKit.Label(world, "Title", panel, "Round Result", 46f, new Vector2(600f, 64f), new Vector3(0f, 247f, 0f), UiKit.Gold, bold: true);
-        heading.Shadow = true;
+        var panel = PopupFrame.PanelIn(world, root, new Vector2(780f, 600f));
+        PopupFrame.TitleOn(world, panel, "Round Result", 600f);
         UiKit.Label(world, "Versus", panel, "VS", 40f, new Vector2(100f, 60f), new Vector3(0f, 105f, 0f), UiKit.Cream.WithAlpha(0.6f), bold: true);
 
         var (myScore, myDots) = Column(world, panel, "TeamA", "Your Team", -ColumnX, "UI/dot_teamA");

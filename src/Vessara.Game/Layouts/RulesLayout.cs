@@ -8,7 +8,10 @@ namespace Vessara.Game;
 public static class RulesLayout
 {
     private static readonly Vector2 PanelSize = new(1120f, 660f);
-    private static readonly Vector2 PageSize = new(1000f, 430f);
+    // Between the frame's rule and the page dots, with the dots and buttons above the frame's bottom edge.
+    private static readonly Vector2 PageSize = new(1000f, 396f);
+    private const float PageY = 28f;
+    private const float ButtonsY = -258f;
     private static readonly Vector2 CardSize = new(120f, 154f);
     private static readonly Color DotOther = Color.FromHex("#4A5566");
     private static readonly Color DotCurrent = Color.White;
@@ -16,10 +19,10 @@ public static class RulesLayout
 
     public static Node Build(World world)
     {
-        var (root, group, panel, title) = PopupFrame.Build(world, "RulesPopup", PanelSize, "How to Play", 282f, titleWidth: 600f);
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(518f, 288f, 0f), "red", 34f);
+        var (root, group, panel, title) = PopupFrame.Build(world, "RulesPopup", PanelSize, "How to Play", titleWidth: 600f);
+        var close = PopupFrame.CloseButton(world, panel, "close");
 
-        var window = UiKit.Node(world, "Pages", panel, PageSize, new Vector3(0f, 30f, 0f));
+        var window = UiKit.Node(world, "Pages", panel, PageSize, new Vector3(0f, PageY, 0f));
         window.AddComponent<Mask>();
         var strip = UiKit.Node(world, "Strip", window, PageSize);
         for (var i = 0; i < RulePages.All.Length; i++) BuildPage(world, strip, RulePages.All[i], i);
@@ -29,16 +32,16 @@ public static class RulesLayout
         var sb = UiKit.Node(world, "Scrollbar", panel, new Vector2(PageSize.X, 0f)).AddComponent<Slider>();
         sb.OnValueChanged += v => strip.LocalPosition = new Vector3(-v * screen.noOfPage * PageSize.X, 0f, 0f);
 
-        var dots = UiKit.Node(world, "Dots", panel, new Vector2(400f, 30f), new Vector3(0f, -215f, 0f));
+        var dots = UiKit.Node(world, "Dots", panel, new Vector2(400f, 30f), new Vector3(0f, -196f, 0f));
         screen.Rounds = Enumerable.Range(0, RulePages.All.Length)
             .Select(i => UiKit.Art(world, $"Dot{i}", dots, "UI/dot_teamA", new Vector2(22f, 22f),
                 new Vector3((i - (RulePages.All.Length - 1) / 2f) * 36f, 0f, 0f)))
             .ToArray();
         foreach (var dot in screen.Rounds) dot.RaycastTarget = false;
 
-        var back = UiKit.Button(world, "back", panel, "Back", new Vector2(190f, 72f), new Vector3(-400f, -272f, 0f), "blue", 28f);
-        var next = UiKit.Button(world, "next", panel, "Next", new Vector2(190f, 72f), new Vector3(400f, -272f, 0f), "blue", 28f);
-        var play = UiKit.Button(world, "play", panel, "PLAY NOW", new Vector2(260f, 80f), new Vector3(0f, -272f, 0f), "gold", 32f);
+        var back = UiKit.Button(world, "back", panel, "Back", new Vector2(190f, 72f), new Vector3(-400f, ButtonsY, 0f), "blue", 28f);
+        var next = UiKit.Button(world, "next", panel, "Next", new Vector2(190f, 72f), new Vector3(400f, ButtonsY, 0f), "blue", 28f);
+        var play = UiKit.Button(world, "play", panel, "PLAY NOW", new Vector2(260f, 80f), new Vector3(0f, ButtonsY, 0f), "gold", 32f);
         back.OnClick += () => screen.OnHelpBtnClick("back");
         next.OnClick += () => screen.OnHelpBtnClick("next");
         play.OnClick += () => screen.OnHelpBtnClick("play");
@@ -76,10 +79,11 @@ public static class RulesLayout
                     UiKit.Gold, bold: true);
             }
         }
-        var heading = UiKit.Label(world, "Heading", node, page.Title, 34f, new Vector2(460f, 48f), new Vector3(240f, 120f, 0f),
+        // The words keep a margin from the page's right edge and its studs.
+        var heading = UiKit.Label(world, "Heading", node, page.Title, 34f, new Vector2(430f, 48f), new Vector3(232f, 120f, 0f),
             UiKit.Gold, bold: true, align: TextAlign.Left);
         heading.Shadow = true;
-        var body = UiKit.Label(world, "Body", node, page.Body, 23f, new Vector2(460f, 200f), new Vector3(240f, -10f, 0f),
+        var body = UiKit.Label(world, "Body", node, page.Body, 23f, new Vector2(430f, 200f), new Vector3(232f, -10f, 0f),
             align: TextAlign.Left);
         body.Wrap = true;
     }

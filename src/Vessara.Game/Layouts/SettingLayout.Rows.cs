@@ -6,7 +6,9 @@ namespace Vessara.Game;
 
 public static partial class SettingLayout
 {
-    private const float TrackWidth = 200f;
+    private const float TrackWidth = 170f;
+    private const float PercentWidth = 60f;
+    private static readonly Vector2 ChoiceSize = new(200f, 56f);
 
     private static Vector3 At(float column, int row) => new(column, RowY[row], 0f);
 
@@ -23,7 +25,7 @@ public static partial class SettingLayout
     private static Text ChoiceRow(World world, Node panel, SettingUI screen, string name, string label, Vector3 at)
     {
         var row = Row(world, panel, name, label, at);
-        var button = UiKit.Button(world, name, row, "", new Vector2(210f, 62f), new Vector3(140f, 0f, 0f), "blue", 24f);
+        var button = UiKit.Button(world, name, row, "", ChoiceSize, new Vector3(ControlsEnd - ChoiceSize.X / 2f, 0f, 0f), "blue", 24f);
         button.OnClick += () => screen.OnSettingBtnClick(name);
         return button.Node.Find("Label")!.GetComponent<Text>()!;
     }
@@ -32,7 +34,7 @@ public static partial class SettingLayout
     private static Slider VolumeRow(World world, Node panel, string name, string label, Vector3 at)
     {
         var row = Row(world, panel, name, label, at);
-        var track = UiKit.Art(world, name, row, "UI/progress_back", new Vector2(TrackWidth, 30f), new Vector3(80f, 0f, 0f), slice: 14f).Node;
+        var track = UiKit.Art(world, name, row, "UI/progress_back", new Vector2(TrackWidth, 30f), new Vector3(ControlsEnd - PercentWidth - 28f - TrackWidth / 2f, 0f, 0f), slice: 14f).Node;
         var fill = UiKit.Art(world, "Fill", track, "UI/progress_fill", new Vector2(0f, 30f), slice: 14f).Node;
         var handle = UiKit.Art(world, "Handle", track, "UI/coin", new Vector2(44f, 44f)).Node;
         var slider = track.AddComponent<Slider>();
@@ -40,7 +42,7 @@ public static partial class SettingLayout
         slider.WholeNumbers = true;
         slider.Fill = fill;
         slider.Handle = handle;
-        UiKit.Label(world, "Percent", row, "", 24f, new Vector2(56f, 40f), new Vector3(232f, 0f, 0f), align: TextAlign.Right);
+        UiKit.Label(world, "Percent", row, "", 24f, new Vector2(PercentWidth, 40f), new Vector3(ControlsEnd - PercentWidth / 2f, 0f, 0f), align: TextAlign.Right);
         return slider;
     }
 }

@@ -11,16 +11,19 @@ namespace Vessara.Game;
 public static partial class SettingLayout
 {
     private static readonly Vector2 PanelSize = new(1140f, 620f);
-    private static readonly Vector2 SwitchSize = new(150f, 62f);
+    private static readonly Vector2 SwitchSize = new(140f, 56f);
     private static readonly Vector2 RowSize = new(530f, 72f);
+
+    /// <summary>Where a row's control ends, short of the studs at the plate's right corners.</summary>
+    private static readonly float ControlsEnd = RowSize.X / 2f - 30f;
     private const float LeftColumn = -280f;
     private const float RightColumn = 280f;
     private static readonly float[] RowY = [170f, 94f, 18f, -58f, -134f];
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "SettingPopup", PanelSize, "Settings", 256f);
-        var close = UiKit.Button(world, "back", panel, "X", new Vector2(72f, 72f), new Vector3(530f, 262f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "SettingPopup", PanelSize, "Settings");
+        var close = PopupFrame.CloseButton(world, panel, "back");
 
         var screen = root.AddComponent<SettingUI>();
         close.OnClick += () => screen.OnSettingBtnClick("back");
@@ -55,7 +58,7 @@ public static partial class SettingLayout
     private static Image SwitchRow(World world, Node panel, SettingUI screen, string name, string label, Vector3 at)
     {
         var row = Row(world, panel, name, label, at);
-        var toggle = UiKit.Art(world, name, row, "UI/button_green", SwitchSize, new Vector3(170f, 0f, 0f), slice: 30f);
+        var toggle = UiKit.Art(world, name, row, "UI/button_green", SwitchSize, new Vector3(ControlsEnd - SwitchSize.X / 2f, 0f, 0f), slice: 30f);
         toggle.Node.AddComponent<Button>().OnClick += () => screen.OnSettingBtnClick(name);
         UiKit.Label(world, "State", toggle.Node, "", 26f, SwitchSize, bold: true).Shadow = true;
         return toggle;

@@ -25,10 +25,9 @@ public static class SpinnerLayout
         var dimmer = UiKit.Dimmer(world, root);
         var blur = dimmer.Node.AddComponent<CanvasGroup>();
         blur.Alpha = 0f;
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", PanelSize, new Vector3(0f, -1000f, 0f), slice: 48f).Node;
-        var title = UiKit.Label(world, "Title", panel, "Free Spin", 42f, new Vector2(500f, 56f), new Vector3(0f, 268f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(408f, 272f, 0f), "red", 34f);
+        var panel = PopupFrame.PanelIn(world, root, PanelSize, new Vector3(0f, -1000f, 0f));
+        PopupFrame.TitleOn(world, panel, "Free Spin");
+        var close = PopupFrame.CloseButton(world, panel, "close");
         close.Node.AddComponent<BackButton>();
 
         // The sparkles stay with the screen, not the sliding panel, so none are left behind as it comes in.

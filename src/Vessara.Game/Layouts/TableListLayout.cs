@@ -11,13 +11,14 @@ public static class TableListLayout
     private static readonly Vector2 PanelSize = new(1180f, 660f);
     private static readonly Vector3 Hidden = new(0f, -World.CanvasSize.Y, 0f);
     private static readonly Vector2 CardSpacing = new(272f, 178f);
-    private const float GridTop = 150f;
+    // The three rows stand as far below the frame's rule as above its bottom edge.
+    private const float GridTop = 140f;
 
     public static Node Build(World world)
     {
-        var (root, group, panel, _) = PopupFrame.Build(world, "PlayOnTable", PanelSize, "Choose a Table", 272f, titleWidth: 600f, waitingAt: Hidden);
-        var chips = DashboardCoinPill.Build(world, panel, new Vector3(-420f, 272f, 0f), 260f);
-        var close = UiKit.Button(world, "Close", panel, "X", new Vector2(72f, 72f), new Vector3(536f, 276f, 0f), "red", 34f);
+        var (root, group, panel, _) = PopupFrame.Build(world, "PlayOnTable", PanelSize, "Choose a Table", titleWidth: 600f, waitingAt: Hidden);
+        var chips = DashboardCoinPill.Build(world, panel, new Vector3(-420f, UiKit.PopupTitleY(PanelSize.Y), 0f), 260f);
+        var close = PopupFrame.CloseButton(world, panel, "Close");
 
         var screen = root.AddComponent<PlayOnTableScript>();
         for (var i = 0; i < PlayOnTableScript.bootList.Length; i++)

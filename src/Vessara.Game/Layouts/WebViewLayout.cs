@@ -12,12 +12,12 @@ public static class WebViewLayout
         var root = UiKit.Node(world, "WebViewPopup", null, World.CanvasSize);
         var group = root.AddComponent<CanvasGroup>();
         UiKit.Dimmer(world, root);
-        var panel = UiKit.Art(world, "Popup", root, "UI/popup_frame", World.CanvasSize - new Vector2(20f, 20f), slice: 48f).Node;
+        var panel = PopupFrame.PanelIn(world, root, World.CanvasSize - new Vector2(20f, 20f));
         panel.LocalScale = new Vector3(0f, 0f, 1f);
-        var title = UiKit.Label(world, "Title", panel, "", 42f, new Vector2(700f, 60f), new Vector3(0f, 280f, 0f), UiKit.Gold, bold: true);
-        title.Shadow = true;
-        var close = UiKit.Button(world, "close", panel, "X", new Vector2(72f, 72f), new Vector3(570f, 282f, 0f), "red", 34f);
-        var browser = UiKit.Button(world, "browser", panel, "Open in Browser", new Vector2(250f, 60f), new Vector3(-480f, 282f, 0f), "blue", 22f);
+        var title = PopupFrame.TitleOn(world, panel, "", 700f);
+        var close = PopupFrame.CloseButton(world, panel, "close");
+        var browser = UiKit.Button(world, "browser", panel, "Open in Browser", new Vector2(250f, 60f),
+            new Vector3(-panel.Size.X / 2f + 145f, UiKit.PopupTitleY(panel.Size.Y), 0f), "blue", 22f);
 
         var screen = root.AddComponent<WebViewUI>();
         close.OnClick += screen.closeWebView;

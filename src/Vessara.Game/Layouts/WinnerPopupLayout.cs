@@ -86,8 +86,10 @@ public static class WinnerPopupLayout
         picture.PreserveAspect = true;
         var name = UiKit.Label(world, "Name", row, "", 30f, new Vector2(330f, 50f), new Vector3(-85f, 0f, 0f), bold: true, align: TextAlign.Left);
         name.Shadow = true;
+        name.ShrinkToFit = true;
         var chips = UiKit.Label(world, "Coins", row, "", 32f, new Vector2(220f, 50f), new Vector3(185f, 0f, 0f), bold: true, align: TextAlign.Right);
         chips.Outline = UiKit.Ink;
+        chips.ShrinkToFit = true;
         UiKit.Art(world, "Coin", row, "UI/coin", new Vector2(40f, 40f), new Vector3(318f, 0f, 0f));
 
         var highlight = row.AddComponent<RowHighlight>();

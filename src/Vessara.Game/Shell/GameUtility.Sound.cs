@@ -1,6 +1,8 @@
+using Vessara.Platform;
+
 namespace Vessara.Game;
 
-public sealed partial class GameUtility
+public sealed partial class GameUtility : IClickSound
 {
     /// <summary>Sound numbers of the game's effects.</summary>
     public static class Sfx
@@ -22,6 +24,12 @@ public sealed partial class GameUtility
         if (!isSound || id < 0 || id >= _Clips.Length || _Clips[id] is not { } clip) return;
         SFX.Clip = clip;
         SFX.Play();
+    }
+
+    /// <summary>The click of the platform's overlays; the game's state may be gone before an overlay it opened.</summary>
+    void IClickSound.Click()
+    {
+        if (!Node.IsDestroyed) PlaySFX(Sfx.Click);
     }
 
     public void PlayBG()

@@ -105,6 +105,7 @@ public sealed partial class GameUtility : Component
     {
         Inst = this;
         Node.MarkSurvivesSceneLoad();
+        World.Services.Register<IClickSound>(this);
         isMusic = Prefs.GetInt(StoredKeys.Music, 1) == 1;
         isSound = Prefs.GetInt(StoredKeys.Sound, 1) == 1;
         isVibrate = Prefs.GetInt(StoredKeys.Vibrate, 1) == 1;

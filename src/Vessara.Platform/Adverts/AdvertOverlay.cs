@@ -51,7 +51,7 @@ public sealed class AdvertOverlay : Component
         overlay.onClosed = onClosed;
         overlay.countdown = UiKit.Label(world, "Countdown", root, "", 28f, new Vector2(360f, 40f), new Vector3(0f, -225f, 0f),
             UiKit.Cream.WithAlpha(0.85f));
-        overlay.CloseButton = UiKit.Button(world, "Close", root, "Skip", new Vector2(150f, 60f), new Vector3(540f, 310f, 0f), "red", 24f);
+        overlay.CloseButton = UiKit.SystemButton(world, "Close", root, "Skip", new Vector2(150f, 60f), new Vector3(540f, 310f, 0f), "red", 24f);
         overlay.closeLabel = overlay.CloseButton.Node.Find("Label")!.GetComponent<Text>()!;
         overlay.CloseButton.OnClick += overlay.Close;
         overlay.CloseButton.Node.AddComponent<BackButton>();

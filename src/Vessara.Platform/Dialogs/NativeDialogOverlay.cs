@@ -19,7 +19,8 @@ public sealed class NativeDialogOverlay(World world) : INativeDialog
         UiKit.Label(world, "Title", panel, title, 34f, new Vector2(560f, 50f), new Vector3(0f, 110f, 0f), UiKit.Gold, bold: true);
         var body = UiKit.Label(world, "Message", panel, message, 26f, new Vector2(540f, 140f), new Vector3(0f, 10f, 0f));
         body.Wrap = true;
-        var button = UiKit.Button(world, "Ok", panel, buttonLabel, new Vector2(220f, 72f), new Vector3(0f, -110f, 0f));
+        var button = UiKit.SystemButton(world, "Ok", panel, buttonLabel, new Vector2(220f, 72f), new Vector3(0f, -110f, 0f));
+        button.Node.AddComponent<BackButton>();
         button.OnClick += () =>
         {
             root.Destroy();

@@ -16,6 +16,7 @@ public sealed class AccountDialog(World world)
         Open?.Destroy();
         var root = UiKit.Node(world, "AccountDialog", world.OverlayRoot, World.CanvasSize);
         root.MarkSurvivesSceneLoad();
+        root.AddComponent<ModalOverlay>();
         UiKit.Dimmer(world, root);
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(660f, 360f)).Node;
         UiKit.Label(world, "Title", panel, serviceName, 36f, new Vector2(600f, 50f), new Vector3(0f, 125f, 0f), UiKit.Gold, bold: true);
@@ -30,11 +31,15 @@ public sealed class AccountDialog(World world)
         Open = root;
     }
 
-    private void AddButton(Node root, Node panel, string name, string label, string style, float x, bool accepted, Action<bool> answer) =>
-        UiKit.Button(world, name, panel, label, new Vector2(240f, 76f), new Vector3(x, -120f, 0f), style).OnClick += () =>
+    private void AddButton(Node root, Node panel, string name, string label, string style, float x, bool accepted, Action<bool> answer)
+    {
+        var button = UiKit.SystemButton(world, name, panel, label, new Vector2(240f, 76f), new Vector3(x, -120f, 0f), style);
+        if (!accepted) button.Node.AddComponent<BackButton>();
+        button.OnClick += () =>
         {
             root.Destroy();
             if (Open == root) Open = null;
             answer(accepted);
         };
+    }
 }

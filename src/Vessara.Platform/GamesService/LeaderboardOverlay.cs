@@ -19,6 +19,7 @@ public sealed class LeaderboardOverlay(World world)
         Open?.Destroy();
         var root = UiKit.Node(world, "Leaderboard", world.OverlayRoot, World.CanvasSize);
         root.MarkSurvivesSceneLoad();
+        root.AddComponent<ModalOverlay>();
         UiKit.Dimmer(world, root);
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(720f, 560f)).Node;
         UiKit.Label(world, "Title", panel, serviceName + " Leaderboard", 36f, new Vector2(660f, 50f), new Vector3(0f, 230f, 0f), UiKit.Gold, bold: true);
@@ -28,7 +29,8 @@ public sealed class LeaderboardOverlay(World world)
             UiKit.Label(world, "Empty", panel, "No scores yet. Play a match to post yours.", 26f, new Vector2(620f, 60f), new Vector3(0f, 40f, 0f));
         }
         for (var i = 0; i < ranked.Count; i++) AddRow(panel, i, ranked[i], ranked[i].Account == account);
-        var close = UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(0f, -220f, 0f), "blue");
+        var close = UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(0f, -220f, 0f), "blue");
+        close.Node.AddComponent<BackButton>();
         close.OnClick += () =>
         {
             root.Destroy();
@@ -47,7 +49,7 @@ public sealed class LeaderboardOverlay(World world)
         var name = isPlayer ? entry.Account + " (you)" : entry.Account;
         UiKit.Label(world, "Rank", row, (index + 1).ToString(CultureInfo.InvariantCulture), 26f, new Vector2(60f, RowHeight),
             new Vector3(-270f, 0f, 0f), color, bold: true);
-        UiKit.Label(world, "Name", row, name, 26f, new Vector2(360f, RowHeight), new Vector3(-50f, 0f, 0f), color, align: TextAlign.Left);
+        UiKit.Label(world, "Name", row, name, 26f, new Vector2(360f, RowHeight), new Vector3(-50f, 0f, 0f), color, align: TextAlign.Left).ShrinkToFit = true;
         UiKit.Label(world, "Score", row, entry.Best.ToString("N0", CultureInfo.InvariantCulture), 26f, new Vector2(200f, RowHeight),
             new Vector3(200f, 0f, 0f), color, bold: isPlayer, align: TextAlign.Right);
     }

@@ -32,18 +32,18 @@ public sealed class ImageFileChooserView : Component
     {
         finish = done;
         UiKit.Dimmer(World, Node);
-        var panel = UiKit.Art(World, "Panel", Node, "UI/popup_frame", new Vector2(920f, 620f), slice: 48f).Node;
-        UiKit.Label(World, "Title", panel, title, 36f, new Vector2(700f, 50f), new Vector3(0f, 262f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(920f, 620f), slice: UiKit.PopupSlice).Node;
+        UiKit.Label(World, "Title", panel, title, 36f, new Vector2(700f, 50f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
         pathText = UiKit.Label(World, "Path", panel, "", 20f, new Vector2(640f, 30f), new Vector3(-90f, 205f, 0f),
             UiKit.Cream.WithAlpha(0.8f), align: TextAlign.Left);
-        UiKit.Button(World, "Up", panel, "Up", new Vector2(150f, 54f), new Vector3(350f, 205f, 0f), "blue", 24f).OnClick += GoUp;
+        UiKit.SystemButton(World, "Up", panel, "Up", new Vector2(150f, 54f), new Vector3(350f, 205f, 0f), "blue", 24f).OnClick += GoUp;
 
         var listNode = UiKit.Node(World, "List", panel, ListSize, new Vector3(0f, -20f, 0f));
         UiKit.Node(World, "Content", listNode, ListSize);
         list = listNode.AddComponent<ScrollList>();
         emptyText = UiKit.Label(World, "Empty", panel, "No folders or pictures here.", 24f, new Vector2(600f, 40f), new Vector3(0f, -20f, 0f),
             UiKit.Cream.WithAlpha(0.7f));
-        UiKit.Button(World, "Cancel", panel, "Cancel", new Vector2(220f, 70f), new Vector3(0f, -255f, 0f), "red", 28f).OnClick += () => finish(null);
+        UiKit.SystemButton(World, "Cancel", panel, "Cancel", new Vector2(220f, 70f), new Vector3(0f, -255f, 0f), "red", 28f).OnClick += () => finish(null);
         ShowFolder(startFolder);
     }
 
@@ -71,7 +71,7 @@ public sealed class ImageFileChooserView : Component
         var name = System.IO.Path.GetFileName(path);
         UiKit.Label(World, "Name", row.Node, isFolder ? name + "/" : name, 24f, new Vector2(ListSize.X - 84f, RowHeight - 10f),
             new Vector3(12f, 0f, 0f), isFolder ? UiKit.Gold : UiKit.Cream, bold: isFolder, align: TextAlign.Left);
-        row.Node.AddComponent<Button>().OnClick += () => OpenRow(index);
+        UiKit.Clicking(World, row.Node.AddComponent<Button>()).OnClick += () => OpenRow(index);
         rows.Add((row, path, isFolder));
     }
 

@@ -34,8 +34,8 @@ public sealed class SquareCropperView : Component
         picture = source;
         finish = done;
         UiKit.Dimmer(World, Node);
-        var panel = UiKit.Art(World, "Panel", Node, "UI/popup_frame", new Vector2(760f, 680f), slice: 48f).Node;
-        UiKit.Label(World, "Title", panel, "Crop your picture", 34f, new Vector2(600f, 48f), new Vector3(0f, 292f, 0f), UiKit.Gold, bold: true).Shadow = true;
+        var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(760f, 680f), slice: UiKit.PopupSlice).Node;
+        UiKit.Label(World, "Title", panel, "Crop your picture", 34f, new Vector2(600f, 48f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
         scale = Area / Math.Max(source.Width, source.Height);
         var view = UiKit.Picture(World, "Picture", panel, source, new Vector2(source.Width * scale, source.Height * scale), new Vector3(0f, 20f, 0f));
         view.RaycastTarget = false;
@@ -59,10 +59,10 @@ public sealed class SquareCropperView : Component
 
         UiKit.Label(World, "Hint", panel, "Drag the square to move it; turn the wheel or press - and + to size it.", 20f,
             new Vector2(680f, 30f), new Vector3(0f, -225f, 0f), UiKit.Cream.WithAlpha(0.75f));
-        UiKit.Button(World, "Smaller", panel, "-", new Vector2(70f, 60f), new Vector3(-290f, -270f, 0f), "blue", 34f).OnClick += () => Resize(-KeyStep * 4);
-        UiKit.Button(World, "Larger", panel, "+", new Vector2(70f, 60f), new Vector3(-210f, -270f, 0f), "blue", 34f).OnClick += () => Resize(KeyStep * 4);
-        UiKit.Button(World, "Cancel", panel, "Cancel", new Vector2(180f, 64f), new Vector3(60f, -270f, 0f), "red", 26f).OnClick += () => finish(null);
-        UiKit.Button(World, "Use", panel, "Use", new Vector2(180f, 64f), new Vector3(260f, -270f, 0f), "green", 26f).OnClick += Confirm;
+        UiKit.SystemButton(World, "Smaller", panel, "-", new Vector2(70f, 60f), new Vector3(-290f, -270f, 0f), "blue", 34f).OnClick += () => Resize(-KeyStep * 4);
+        UiKit.SystemButton(World, "Larger", panel, "+", new Vector2(70f, 60f), new Vector3(-210f, -270f, 0f), "blue", 34f).OnClick += () => Resize(KeyStep * 4);
+        UiKit.SystemButton(World, "Cancel", panel, "Cancel", new Vector2(180f, 64f), new Vector3(60f, -270f, 0f), "red", 26f).OnClick += () => finish(null);
+        UiKit.SystemButton(World, "Use", panel, "Use", new Vector2(180f, 64f), new Vector3(260f, -270f, 0f), "green", 26f).OnClick += Confirm;
         Place(SquareSelection.Largest(source.Width, source.Height));
     }
 

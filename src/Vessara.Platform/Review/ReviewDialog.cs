@@ -21,6 +21,7 @@ public sealed class ReviewDialog(World world, IBrowser browser, string gamePage)
         Open?.Destroy();
         var root = UiKit.Node(world, "ReviewDialog", world.OverlayRoot, World.CanvasSize);
         root.MarkSurvivesSceneLoad();
+        root.AddComponent<ModalOverlay>();
         UiKit.Dimmer(world, root);
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(640f, 340f)).Node;
         UiKit.Label(world, "Title", panel, "Enjoying Vessara?", 36f, new Vector2(580f, 50f), new Vector3(0f, 115f, 0f), UiKit.Gold, bold: true);
@@ -34,12 +35,16 @@ public sealed class ReviewDialog(World world, IBrowser browser, string gamePage)
         Open = root;
     }
 
-    private void AddButton(Node root, Node panel, string name, string label, string style, float x, bool write, Action<bool> launched) =>
-        UiKit.Button(world, name, panel, label, new Vector2(260f, 76f), new Vector3(x, -110f, 0f), style).OnClick += () =>
+    private void AddButton(Node root, Node panel, string name, string label, string style, float x, bool write, Action<bool> launched)
+    {
+        var button = UiKit.SystemButton(world, name, panel, label, new Vector2(260f, 76f), new Vector3(x, -110f, 0f), style);
+        if (!write) button.Node.AddComponent<BackButton>();
+        button.OnClick += () =>
         {
             root.Destroy();
             if (Open == root) Open = null;
             if (write) browser.Open(gamePage);
             launched(true);
         };
+    }
 }

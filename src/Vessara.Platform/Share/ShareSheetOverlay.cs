@@ -19,6 +19,7 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
         world.Log.Info($"Share \"{subject}\": {text} [{attachmentPath}]");
         var root = UiKit.Node(world, "ShareSheet", world.OverlayRoot, World.CanvasSize);
         root.MarkSurvivesSceneLoad();
+        root.AddComponent<ModalOverlay>();
         UiKit.Dimmer(world, root);
         var panel = UiKit.Panel(world, "Panel", root, new Vector2(700f, 380f)).Node;
         UiKit.Label(world, "Title", panel, "Share " + subject, 32f, new Vector2(640f, 50f), new Vector3(0f, 135f, 0f), UiKit.Gold, bold: true);
@@ -30,11 +31,11 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
 
         var body = UiKit.Label(world, "Text", panel, text, 22f, new Vector2(440f, 170f), new Vector3(70f, 20f, 0f), align: TextAlign.Left);
         body.Wrap = true;
-        UiKit.Button(world, "Copy", panel, "Copy", new Vector2(220f, 72f), new Vector3(-120f, -130f, 0f)).OnClick +=
+        UiKit.SystemButton(world, "Copy", panel, "Copy", new Vector2(220f, 72f), new Vector3(-120f, -130f, 0f)).OnClick +=
             () => Copy(root, subject + "\n" + text, onShared);
-        var close = UiKit.Button(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue");
-        close.OnClick += root.Destroy;
+        var close = UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue");
         close.Node.AddComponent<BackButton>();
+        close.OnClick += root.Destroy;
     }
 
     private void Copy(Node sheet, string message, Action? onShared)

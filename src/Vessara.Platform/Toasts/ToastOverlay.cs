@@ -12,6 +12,9 @@ public sealed class ToastOverlay : Component, IToasts
     public const float ShortSeconds = 2f;
     public const float LongSeconds = 3.5f;
     private const float Spacing = 64f;
+
+    /// <summary>The newest toast's middle: above the dashboard's footer row, in the gap between it and the menu.</summary>
+    private const float BottomY = -250f;
     private readonly List<Node> shown = new();
 
     public static ToastOverlay Install(World world)
@@ -29,12 +32,12 @@ public sealed class ToastOverlay : Component, IToasts
     public void Show(string text, int durationCode)
     {
         Log.Info($"Toast: {text}");
-        var toast = UiKit.Art(World, "Toast", Node, "UI/panel", new Vector2(Math.Clamp(text.Length * 13f + 80f, 260f, 1000f), 56f),
-            new Vector3(0f, -270f, 0f), slice: 26f);
+        var toast = UiKit.Art(World, "Toast", Node, "UI/panel", new Vector2(Math.Clamp(text.Length * 13f + 80f, 260f, 1000f), 50f),
+            new Vector3(0f, BottomY, 0f), slice: 26f);
         var group = toast.Node.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Alpha = 0f;
-        UiKit.Label(World, "Text", toast.Node, text, 24f, toast.Node.Size - new Vector2(40f, 0f), color: UiKit.Cream);
+        UiKit.Label(World, "Text", toast.Node, text, 24f, toast.Node.Size - new Vector2(40f, 0f), color: UiKit.Cream).ShrinkToFit = true;
         foreach (var older in shown) older.MoveLocalTo(older.LocalPosition + new Vector3(0f, Spacing, 0f), 0.25f).SetIgnoreTimeScale();
         shown.Add(toast.Node);
         var stay = SecondsFor(durationCode);

@@ -14,6 +14,19 @@ public static class UiKit
     public static readonly Color Ink = Color.FromHex("#1B2433");
     public static readonly Color Dim = new(0.02f, 0.04f, 0.06f, 0.72f);
 
+    /// <summary>Space kept between a button's label and each of its ends.</summary>
+    private const float ButtonLabelInset = 16f;
+
+    /// <summary>The framed panel of every popup: a header band over a gold rule, nine-sliced with corners of <see cref="PopupSlice"/>.</summary>
+    public const string PopupArt = "UI/popup_frame";
+    public const float PopupSlice = 48f;
+
+    // Where the popup art draws its inner edge and its rule, in pixels of its 520 rows. The rule lies in the stretched
+    // middle, so on the screen it moves with the panel's height.
+    private const float PopupArtHeight = 520f;
+    private const float PopupArtRule = 81f;
+    private const float PopupInnerEdge = 16f;
+
     public static Node Node(World world, string name, Node? parent, Vector2 size, Vector3 position = default)
     {
         var node = world.CreateNode(name, parent);
@@ -59,10 +72,35 @@ public static class UiKit
         var image = Art(world, name, parent, $"UI/button_{style}", size, position, slice: 30f);
         var button = image.Node.AddComponent<Button>();
         button.PressedSprite = world.Resources.LoadSprite($"UI/button_{style}_pressed");
-        var text = Label(world, "Label", image.Node, label, fontSize, size, color: style == "gold" ? Ink : Cream, bold: true);
+        // The label keeps clear of the rounded ends and shrinks rather than run over them.
+        var inset = Math.Min(ButtonLabelInset, size.X * 0.1f);
+        var text = Label(world, "Label", image.Node, label, fontSize, size - new Vector2(2f * inset, 0f), color: style == "gold" ? Ink : Cream, bold: true);
         text.Shadow = style != "gold";
+        text.ShrinkToFit = true;
         return button;
     }
+
+    /// <summary>A button of the platform's own overlays: it plays the game's click before its own action, as the game's buttons do.</summary>
+    public static Button SystemButton(World world, string name, Node? parent, string label, Vector2 size, Vector3 position,
+        string style = "green", float fontSize = 28f) =>
+        Clicking(world, Button(world, name, parent, label, size, position, style, fontSize));
+
+    /// <summary>Makes <paramref name="button"/> play the game's click when pressed, before the actions added after this.</summary>
+    public static Button Clicking(World world, Button button)
+    {
+        button.OnClick += () => world.Services.TryGet<IClickSound>()?.Click();
+        return button;
+    }
+
+    /// <summary>How far below the top of a popup panel <paramref name="height"/> tall its gold rule crosses it.</summary>
+    public static float PopupRuleDepth(float height) =>
+        PopupSlice + (PopupArtRule - PopupSlice) * (height - 2f * PopupSlice) / (PopupArtHeight - 2f * PopupSlice);
+
+    /// <summary>The height of a popup panel's header band, from its inner edge down to the rule.</summary>
+    public static float PopupHeaderHeight(float height) => PopupRuleDepth(height) - PopupInnerEdge;
+
+    /// <summary>The local y of the middle of a popup panel's header band, where its title and close button sit.</summary>
+    public static float PopupTitleY(float height) => height / 2f - (PopupInnerEdge + PopupRuleDepth(height)) / 2f;
 
     /// <summary>A screen-wide darkening layer that also stops the pointer from reaching what lies below.</summary>
     public static Image Dimmer(World world, Node parent)

@@ -63,7 +63,7 @@ public sealed class PageView : Component
         text.Wrap = true;
         if (block.Kind != PageBlockKind.Link) return;
         text.RaycastTarget = true;
-        text.Node.AddComponent<Button>().OnClick += () => OnLink?.Invoke(block.Href);
+        UiKit.Clicking(World, text.Node.AddComponent<Button>()).OnClick += () => OnLink?.Invoke(block.Href);
     }
 
     private static (float Size, Color Color, bool Bold) Style(PageBlock block) => block.Kind switch

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vessara.Runtime;
 
 /// <summary>
-/// A pressable control on a picture. It darkens and sinks a little while held and brightens under
+/// A pressable control on a picture. It darkens and sinks a little while held and lights up under
 /// the mouse, so every press in the game feels the same.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
@@ -11,7 +11,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     private const float PressedScale = 0.95f;
     private static readonly Color PressedTint = new(0.82f, 0.82f, 0.82f);
-    private static readonly Color HoverTint = new(1.08f, 1.08f, 1.08f);
+
+    /// <summary>The picture's light added under the mouse; a tint cannot lighten the white-tinted pictures most buttons have.</summary>
+    public const float HoverLift = 0.16f;
 
     private Image? image;
     private Sprite? normalSprite;
@@ -22,7 +24,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public event Action? OnClick;
 
-    /// <summary>A button that is not interactable shows dimmed and ignores presses.</summary>
+    /// <summary>A button that is not interactable ignores presses and does not light up.</summary>
     public bool Interactable { get; set; } = true;
 
     public Sprite? PressedSprite { get; set; }
@@ -51,13 +53,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         held = true;
         restScale = Node.LocalScale;
         Node.LocalScale = restScale * new Vector3(PressedScale, PressedScale, 1f);
-        if (image is not null)
-        {
-            if (!hovered) baseColor = image.Color;
-            normalSprite = image.Sprite;
-            if (PressedSprite is not null) image.Sprite = PressedSprite;
-            else image.Color = baseColor * PressedTint;
-        }
+        if (image is null) return;
+        baseColor = image.Color;
+        normalSprite = image.Sprite;
+        image.Lift = 0f;
+        if (PressedSprite is not null) image.Sprite = PressedSprite;
+        else image.Color = baseColor * PressedTint;
     }
 
     public void OnPointerUp(PointerEvent e) => Release();
@@ -66,17 +67,16 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerEnter(PointerEvent e)
     {
-        if (held || hovered || image is null || !CanPress) return;
+        if (hovered || !CanPress) return;
         hovered = true;
-        baseColor = image.Color;
-        image.Color = Clamp(baseColor * HoverTint);
+        if (!held) Light(true);
     }
 
     public void OnPointerExit(PointerEvent e)
     {
-        if (!hovered || image is null) return;
+        if (!hovered) return;
         hovered = false;
-        if (!held) image.Color = baseColor;
+        Light(false);
     }
 
     private void Release()
@@ -87,15 +87,19 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (image is null) return;
         image.Sprite = normalSprite;
         image.Color = baseColor;
-        hovered = false;
+        // Still under the pointer after the press: lit again, as it was before it.
+        Light(hovered);
+    }
+
+    private void Light(bool on)
+    {
+        if (image is not null) image.Lift = on ? HoverLift : 0f;
     }
 
     protected override void OnDisable()
     {
         Release();
-        if (hovered && image is not null) image.Color = baseColor;
         hovered = false;
+        Light(false);
     }
-
-    private static Color Clamp(Color c) => new(Math.Min(1f, c.R), Math.Min(1f, c.G), Math.Min(1f, c.B), c.A);
 }

@@ -8,6 +8,7 @@ public sealed class Image : Component, IRaycastTarget, IAlphaTarget
     private float fillAmount = 1f;
     private float sliceBorder;
     private bool preserveAspect;
+    private float lift;
 
     public Sprite? Sprite { get => sprite; set => SetPictured(ref sprite, value); }
     public Color Color { get => color; set => SetPictured(ref color, value); }
@@ -20,6 +21,12 @@ public sealed class Image : Component, IRaycastTarget, IAlphaTarget
 
     /// <summary>Fits the picture inside the rect without stretching it.</summary>
     public bool PreserveAspect { get => preserveAspect; set => SetPictured(ref preserveAspect, value); }
+
+    /// <summary>
+    /// Light added over the picture, 0 to 1: a white-tinted picture cannot be tinted brighter, so a hover
+    /// adds its own colours once more at this strength instead.
+    /// </summary>
+    public float Lift { get => lift; set => SetPictured(ref lift, value); }
 
     public bool RaycastTarget { get; set; } = true;
 

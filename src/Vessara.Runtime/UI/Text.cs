@@ -11,6 +11,7 @@ public sealed class Text : Component, IRaycastTarget, IAlphaTarget
     private bool wrap;
     private Color? outline;
     private bool shadow;
+    private bool shrinkToFit;
 
     public string Value { get => value; set => SetPictured(ref this.value, value); }
     public float FontSize { get => fontSize; set => SetPictured(ref fontSize, value); }
@@ -26,6 +27,9 @@ public sealed class Text : Component, IRaycastTarget, IAlphaTarget
 
     /// <summary>A soft drop shadow under the letters.</summary>
     public bool Shadow { get => shadow; set => SetPictured(ref shadow, value); }
+
+    /// <summary>A line wider than the rect is drawn smaller until it fits, for names and amounts of any length; not with <see cref="Wrap"/>.</summary>
+    public bool ShrinkToFit { get => shrinkToFit; set => SetPictured(ref shrinkToFit, value); }
 
     public bool RaycastTarget { get; set; }
 

@@ -25,26 +25,26 @@ public sealed class RestingScreenTests
     }
 
     [Fact]
-    public void Hovering_a_button_draws_the_frames_its_tint_changes_in_and_none_while_the_pointer_rests_or_wanders_on_it()
+    public void Hovering_a_button_draws_the_frames_it_lights_up_in_and_none_while_the_pointer_rests_or_wanders_on_it()
     {
         using var shell = new ShellWorld().ToDashboard();
         var button = ShellWorld.Node(shell.Dashboard.Node, "playOnTable");
         var image = button.GetComponent<Image>()!;
-        // The menu's pictures are tinted white, which the hover cannot brighten further: dim it so it can.
-        var resting = image.Color = new Color(0.8f, 0.8f, 0.8f);
         shell.Host.Advance(2);
         var centre = HeadlessHost.Center(button);
 
+        // The menu's pictures are tinted white, so the hover adds light rather than a brighter tint.
         shell.World.Input.PointerMove(centre);
         Assert.Equal(1, FramesDrawnOver(shell.Host, 1));
-        Assert.NotEqual(resting, image.Color);
+        Assert.Equal(Button.HoverLift, image.Lift);
+        Assert.Equal(Color.White, image.Color);
 
         shell.World.Input.PointerMove(centre + new Vector2(6f, 3f));
         Assert.Equal(0, FramesDrawnOver(shell.Host, 1));
 
         shell.World.Input.PointerMove(new Vector2(600f, -330f));
         Assert.Equal(1, FramesDrawnOver(shell.Host, 1));
-        Assert.Equal(resting, image.Color);
+        Assert.Equal(0f, image.Lift);
     }
 
     [Fact]
@@ -54,9 +54,10 @@ public sealed class RestingScreenTests
         shell.Host.Advance(2);
         var drawn = shell.Host.DrawnFrames;
 
+        // Across the title and the tagline, below the header's buttons and above the menu's.
         for (var x = -600f; x <= 600f; x += 40f)
         {
-            shell.World.Input.PointerMove(new Vector2(x, x / 3f));
+            shell.World.Input.PointerMove(new Vector2(x, 150f + x / 12f));
             shell.Host.Step();
         }
 

@@ -124,6 +124,7 @@ public sealed class DailyWheel : Component
 
     public void onEarnRewardByWatchAd()
     {
+        GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
         if (AdsManager.Inst is not { isRewardAdAvailable: true } ads)
         {
             World.Services.Get<INativeDialog>().Show("Alert", "Reward based video not available! Please try again later.", "Ok", null);

@@ -39,7 +39,7 @@ public sealed class PlayOnTableScript : PopupScreen
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Back)) onCloseScreen();
+        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
     }
 
     public void SelectTable(int index)

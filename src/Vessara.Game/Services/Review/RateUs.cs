@@ -27,6 +27,7 @@ public sealed class RateUs : Component
 
     public void OnStarClick(int _star)
     {
+        GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
         for (var i = 0; i < star.Length; i++) star[i].Color = i <= _star ? _clr[0] : _clr[1];
     }
 

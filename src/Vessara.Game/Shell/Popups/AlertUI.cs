@@ -58,6 +58,23 @@ public sealed class AlertUI : PopupScreen
         return this;
     }
 
+    /// <summary>
+    /// The back key presses the button that declines; an alert whose buttons all act (the not-enough-coins one)
+    /// has none, so there the key just closes it.
+    /// </summary>
+    protected override void Update()
+    {
+        if (IsClosing || !IsOnTop || HasDecline()) return;
+        if (Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
+    }
+
+    private bool HasDecline()
+    {
+        foreach (var button in ButtonObjs)
+            if (button.ActiveSelf && button.GetComponent<BackButton>() is not null) return true;
+        return false;
+    }
+
     public void OnAlertButtonClick(string name)
     {
         var game = GameUtility.Inst;

@@ -45,6 +45,44 @@ public class InputTests
         Assert.Equal(1, pressed);
     }
 
+    [Fact]
+    public void AButtonLightsUpUnderThePointerGoesDarkWhileHeldAndKeepsThePictureItsClickChose()
+    {
+        using var f = new EngineFixture();
+        var image = f.AddPicture("toggle", null, new Vector2(100f, 50f), Vector3.Zero);
+        var on = new Sprite("on", 4, 4, new byte[64]);
+        var off = new Sprite("off", 4, 4, new byte[64]);
+        image.Sprite = on;
+        var button = image.Node.AddComponent<Button>();
+        button.OnClick += () => image.Sprite = image.Sprite == on ? off : on;
+
+        f.World.Input.PointerMove(Vector2.Zero);
+        f.Host.Step();
+        Assert.Equal(Button.HoverLift, image.Lift);
+        Assert.Equal(Color.White, image.Color);
+
+        f.World.Input.PointerDown(Vector2.Zero);
+        f.Host.Step();
+        Assert.Equal(0f, image.Lift);
+        Assert.NotEqual(Color.White, image.Color);
+
+        f.World.Input.PointerUp(Vector2.Zero);
+        f.Host.Step();
+        Assert.Equal(Button.HoverLift, image.Lift);
+        Assert.Equal(Color.White, image.Color);
+        Assert.Same(off, image.Sprite);
+
+        f.World.Input.PointerMove(new Vector2(300f, 0f));
+        f.Host.Step();
+        Assert.Equal(0f, image.Lift);
+        Assert.Same(off, image.Sprite);
+
+        button.Interactable = false;
+        f.World.Input.PointerMove(Vector2.Zero);
+        f.Host.Step();
+        Assert.Equal(0f, image.Lift);
+    }
+
     [Theory]
     [InlineData(0.39)]
     [InlineData(0.41)]
