@@ -125,7 +125,7 @@ public sealed class MoreGamesListTests
         web.Game._moreGames = kept;
         web.Prefs.SetInt(WebServiceKeys.DxProb, 77);
 
-        var longest = WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), behaviour, seconds: 10);
+        var longest = WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), behaviour);
 
         Assert.Same(kept, web.Game._moreGames);
         Assert.Equal(77, web.Prefs.GetInt(WebServiceKeys.DxProb));

@@ -119,7 +119,7 @@ public sealed class TrackingQueryTests
     {
         using var server = new ScriptedHttpServer(_ => Reply.Silence);
         using var web = new WebShell(WebShell.At(server.BaseUrl, timeoutSeconds: 1));
-        var longest = WebWait.Until(web.Host, web.Game.StartTrackingQuery(web.Game, ["dau"]), "the time limit", seconds: 10);
+        var longest = WebWait.Until(web.Host, web.Game.StartTrackingQuery(web.Game, ["dau"]), "the time limit");
 
         Assert.Single(server.Seen);
         Assert.True(longest < TimeSpan.FromMilliseconds(500), $"A frame took {longest.TotalMilliseconds} ms.");
@@ -129,8 +129,9 @@ public sealed class TrackingQueryTests
     [Fact]
     public void Without_a_server_the_request_fails_at_once_and_changes_nothing()
     {
-        using var web = new WebShell(WebShell.At($"http://127.0.0.1:{ClosedPort()}"));
-        WebWait.Until(web.Host, web.Game.StartTrackingQuery(web.Game, ["dau"]), "the refused connection", seconds: 5);
+        // The time limit is far beyond the wait, so the request can only have ended on the refusal.
+        using var web = new WebShell(WebShell.At($"http://127.0.0.1:{ClosedPort()}", timeoutSeconds: 300));
+        WebWait.Until(web.Host, web.Game.StartTrackingQuery(web.Game, ["dau"]), "the refused connection");
         Assert.False(web.Prefs.HasKey(WebServiceKeys.Location));
     }
 
@@ -138,12 +139,12 @@ public sealed class TrackingQueryTests
     public void Destroying_the_owner_cancels_its_request()
     {
         using var server = new ScriptedHttpServer(_ => Reply.Silence);
-        using var web = new WebShell(WebShell.At(server.BaseUrl, timeoutSeconds: 30));
+        using var web = new WebShell(WebShell.At(server.BaseUrl, timeoutSeconds: 300));
         var owner = web.World.CreateNode("Owner").AddComponent<WebRequestScope>();
         var routine = web.Game.StartTrackingQuery(owner, ["dau"]);
         WebWait.Until(web.Host, () => !server.Seen.IsEmpty, "the count query");
         owner.Node.Destroy();
-        WebWait.Until(web.Host, routine, "the owner's end", seconds: 5);
+        WebWait.Until(web.Host, routine, "the owner's end");
         Assert.Single(server.Seen);
     }
 

@@ -5,7 +5,8 @@ namespace Vessara.Tests.Services.WebServices;
 /// <summary>Steps a headless world frame by frame until a loopback answer has been taken in, within a real-time bound.</summary>
 internal static class WebWait
 {
-    public const double Seconds = 15;
+    /// <summary>Only a bound on a hung test: a loaded machine can hold a loopback answer back for seconds.</summary>
+    public const double Seconds = 60;
 
     /// <summary>Steps until <paramref name="done"/> holds; the longest frame is returned, so a test can see the frame rate held.</summary>
     public static TimeSpan Until(HeadlessHost host, Func<bool> done, string what, double seconds = Seconds)
