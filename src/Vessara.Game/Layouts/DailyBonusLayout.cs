@@ -55,7 +55,8 @@ public static class DailyBonusLayout
         var options = UiKit.Node(world, "Options", root, new Vector2(560f, 220f), new Vector3(0f, 550f, 0f));
         ui.options = options.AddComponent<CanvasGroup>();
         ui.options.Alpha = 0f;
-        UiKit.Art(world, "Frame", options, "UI/popup_frame", new Vector2(560f, 220f), slice: 48f);
+        // A plain plate: the popup frame's rule would cross the message, which has no title to sit above it.
+        UiKit.Panel(world, "Frame", options, new Vector2(560f, 220f));
         UiKit.Label(world, "Message", options, "Come back tomorrow for another free spin.", 26f, new Vector2(480f, 70f),
             new Vector3(0f, 40f, 0f)).Wrap = true;
         var skip = UiKit.Button(world, "skip", options, "Continue", new Vector2(240f, 76f), new Vector3(0f, -50f, 0f), "green", 30f);

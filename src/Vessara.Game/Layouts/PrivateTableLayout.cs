@@ -16,8 +16,10 @@ public static class PrivateTableLayout
         UiKit.Label(world, "Hint", panel, "Slide to choose the entry amount", 24f, new Vector2(600f, 34f), new Vector3(0f, 132f, 0f),
             UiKit.Cream.WithAlpha(0.85f));
 
-        UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(68f, 68f), new Vector3(-120f, 55f, 0f));
-        var amount = UiKit.Label(world, "Amount", panel, "", 60f, new Vector2(260f, 76f), new Vector3(60f, 55f, 0f), UiKit.Gold, bold: true);
+        // The amount starts just right of its coin, as on every coin pill, so the two read as one whatever the amount.
+        UiKit.Art(world, "Coin", panel, "UI/coin", new Vector2(68f, 68f), new Vector3(-80f, 55f, 0f));
+        var amount = UiKit.Label(world, "Amount", panel, "", 60f, new Vector2(260f, 76f), new Vector3(94f, 55f, 0f), UiKit.Gold, bold: true,
+            align: TextAlign.Left);
         amount.Shadow = true;
         amount.ShrinkToFit = true;
 

@@ -11,7 +11,11 @@ namespace Vessara.Platform;
 public sealed class ImageFileChooserView : Component
 {
     private const float RowHeight = 54f;
-    private static readonly Vector2 ListSize = new(820f, 380f);
+    private static readonly Vector2 ListSize = new(820f, 360f);
+
+    /// <summary>The path and "Up" stand below the frame's rule, the list below them.</summary>
+    private const float PathRowY = 185f;
+    private const float ListY = -35f;
     private static readonly Color RowTint = new(1f, 1f, 1f, 0.85f);
     private static readonly Color SelectedTint = UiKit.Gold;
 
@@ -34,14 +38,14 @@ public sealed class ImageFileChooserView : Component
         UiKit.Dimmer(World, Node);
         var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(920f, 620f), slice: UiKit.PopupSlice).Node;
         UiKit.Label(World, "Title", panel, title, 36f, new Vector2(700f, 50f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
-        pathText = UiKit.Label(World, "Path", panel, "", 20f, new Vector2(640f, 30f), new Vector3(-90f, 205f, 0f),
+        pathText = UiKit.Label(World, "Path", panel, "", 20f, new Vector2(640f, 30f), new Vector3(-90f, PathRowY, 0f),
             UiKit.Cream.WithAlpha(0.8f), align: TextAlign.Left);
-        UiKit.SystemButton(World, "Up", panel, "Up", new Vector2(150f, 54f), new Vector3(350f, 205f, 0f), "blue", 24f).OnClick += GoUp;
+        UiKit.SystemButton(World, "Up", panel, "Up", new Vector2(150f, 54f), new Vector3(350f, PathRowY, 0f), "blue", 24f).OnClick += GoUp;
 
-        var listNode = UiKit.Node(World, "List", panel, ListSize, new Vector3(0f, -20f, 0f));
+        var listNode = UiKit.Node(World, "List", panel, ListSize, new Vector3(0f, ListY, 0f));
         UiKit.Node(World, "Content", listNode, ListSize);
         list = listNode.AddComponent<ScrollList>();
-        emptyText = UiKit.Label(World, "Empty", panel, "No folders or pictures here.", 24f, new Vector2(600f, 40f), new Vector3(0f, -20f, 0f),
+        emptyText = UiKit.Label(World, "Empty", panel, "No folders or pictures here.", 24f, new Vector2(600f, 40f), new Vector3(0f, ListY, 0f),
             UiKit.Cream.WithAlpha(0.7f));
         UiKit.SystemButton(World, "Cancel", panel, "Cancel", new Vector2(220f, 70f), new Vector3(0f, -255f, 0f), "red", 28f).OnClick += () => finish(null);
         ShowFolder(startFolder);

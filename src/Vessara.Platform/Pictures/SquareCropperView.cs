@@ -10,7 +10,9 @@ namespace Vessara.Platform;
 /// </summary>
 public sealed class SquareCropperView : Component
 {
-    private const float Area = 460f;
+    // The picture fits between the frame's rule and the hint under it.
+    private const float Area = 430f;
+    private const float PictureY = 18f;
     private const int KeyStep = 8;
     private const float Edge = 3f;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
@@ -37,7 +39,7 @@ public sealed class SquareCropperView : Component
         var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(760f, 680f), slice: UiKit.PopupSlice).Node;
         UiKit.Label(World, "Title", panel, "Crop your picture", 34f, new Vector2(600f, 48f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
         scale = Area / Math.Max(source.Width, source.Height);
-        var view = UiKit.Picture(World, "Picture", panel, source, new Vector2(source.Width * scale, source.Height * scale), new Vector3(0f, 20f, 0f));
+        var view = UiKit.Picture(World, "Picture", panel, source, new Vector2(source.Width * scale, source.Height * scale), new Vector3(0f, PictureY, 0f));
         view.RaycastTarget = false;
         shown = view.Node;
         for (var i = 0; i < shades.Length; i++)
