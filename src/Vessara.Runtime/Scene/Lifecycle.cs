@@ -21,23 +21,10 @@ internal sealed class Lifecycle
     public void Added(Component component)
     {
         live.Add(component);
-        var type = component.GetType();
-        var hooks = FrameHooks.None;
-        if (HookOverrides.Has(type, Hook.Update))
-        {
-            updaters.Add(component);
-            hooks |= FrameHooks.Update;
-        }
-        if (HookOverrides.Has(type, Hook.LateUpdate))
-        {
-            lateUpdaters.Add(component);
-            hooks |= FrameHooks.LateUpdate;
-        }
-        if (HookOverrides.Has(type, Hook.FixedUpdate))
-        {
-            fixedUpdaters.Add(component);
-            hooks |= FrameHooks.FixedUpdate;
-        }
+        var hooks = HookOverrides.Of(component.GetType());
+        if ((hooks & FrameHooks.Update) != 0) updaters.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) lateUpdaters.Add(component);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(component);
         component.FrameHooks = hooks;
         if (component.Node.ActiveInHierarchy) Activate(component);
     }
@@ -174,7 +161,9 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            // Enabled, shown and not destroyed is exactly when OnEnable was the last notice it got, which
+            // costs no climb up the tree for each component on each frame.
+            if (!c.Started || !c.EnableNotified) continue;
             try
             {
                 c.RunHook(hook);
