@@ -9,6 +9,8 @@ internal sealed class Lifecycle
     private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> pendingStart = new();
+    private readonly WalkStack<Node> nodeWalks = new();
+    private readonly WalkStack<Component> componentWalks = new();
     private int deadLive;
     private int deadUpdaters;
     private int deadLateUpdaters;
@@ -54,11 +56,11 @@ internal sealed class Lifecycle
 
     private void DestroySubtree(Node node, bool active)
     {
-        using (var children = new ListSnapshot<Node>(node.ChildList))
+        using (var children = nodeWalks.Copy(node.ChildList))
         {
             for (var i = 0; i < children.Count; i++) DestroySubtree(children[i], active && children[i].ActiveSelf);
         }
-        using (var components = new ListSnapshot<Component>(node.ComponentList))
+        using (var components = componentWalks.Copy(node.ComponentList))
         {
             for (var i = 0; i < components.Count; i++) Retire(components[i], active);
         }
@@ -91,7 +93,7 @@ internal sealed class Lifecycle
 
     private void Walk(Node node, bool activating)
     {
-        using (var components = new ListSnapshot<Component>(node.ComponentList))
+        using (var components = componentWalks.Copy(node.ComponentList))
         {
             for (var i = 0; i < components.Count; i++)
             {
@@ -101,7 +103,7 @@ internal sealed class Lifecycle
                 else Deactivate(component);
             }
         }
-        using var children = new ListSnapshot<Node>(node.ChildList);
+        using var children = nodeWalks.Copy(node.ChildList);
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].ActiveSelf) Walk(children[i], activating);

@@ -63,11 +63,15 @@ public class LifecycleAndSceneTests
         var first = f.World.CreateNode("first", holder).AddComponent<TreeChanger>();
         var second = f.AddProbe("second", holder);
         var beside = f.AddProbe("beside", first.Node);
+        var elsewhere = f.World.CreateNode("elsewhere");
+        elsewhere.SetActive(false);
+        var far = f.AddProbe("far", f.AddProbe("near", elsewhere).Node);
         Probe? late = null;
         first.OnShown = () =>
         {
             second.Node.Destroy();
             late = f.AddProbe("late", holder);
+            elsewhere.SetActive(true);
         };
         var live = f.World.Census.Components;
 
@@ -76,6 +80,7 @@ public class LifecycleAndSceneTests
         Assert.Empty(second.Calls);
         Assert.Equal(["Awake", "OnEnable"], beside.Calls);
         Assert.Equal(["Awake", "OnEnable"], late!.Calls);
+        Assert.Equal(["Awake", "OnEnable"], far.Calls);
         Assert.Equal(live, f.World.Census.Components);
         f.Host.Step();
         Assert.Equal(["Awake", "OnEnable", "Start"], late.Calls);
