@@ -172,6 +172,9 @@ public sealed class Node
         Parent?.children.Remove(this);
     }
 
+    /// <summary>This node's tweens that are still in the runner's list, oldest first; none until its first tween.</summary>
+    internal List<Tween>? OwnTweens { get; set; }
+
     internal List<Node> ChildList => children;
     internal List<Component> ComponentList => components;
 

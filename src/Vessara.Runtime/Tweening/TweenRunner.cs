@@ -27,21 +27,27 @@ internal sealed class TweenRunner
     public Tween Add(Node target, TweenProperty property, Vector3 to, float duration)
     {
         var tween = new Tween(target, property, to, duration, clock.FrameCount);
-        if (target.IsDestroyed) tween.IsDone = true;
-        else tweens.Add(tween);
+        if (target.IsDestroyed)
+        {
+            tween.IsDone = true;
+            return tween;
+        }
+        tweens.Add(tween);
+        (target.OwnTweens ??= new List<Tween>(3)).Add(tween);
         return tween;
     }
 
     public void CancelAll(Node target)
     {
-        foreach (var t in tweens)
-            if (t.Target == target) t.IsDone = true;
+        if (target.OwnTweens is not { } own) return;
+        foreach (var t in own) t.IsDone = true;
     }
 
     public bool IsTweening(Node target)
     {
-        foreach (var t in tweens)
-            if (!t.IsDone && t.Target == target) return true;
+        if (target.OwnTweens is not { } own) return false;
+        foreach (var t in own)
+            if (!t.IsDone) return true;
         return false;
     }
 
@@ -73,7 +79,19 @@ internal sealed class TweenRunner
             }
             Advance(tween, tween.IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime);
         }
-        tweens.RemoveAll(static t => t.IsDone);
+        RemoveDone();
+    }
+
+    private void RemoveDone()
+    {
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsDone) tween.Target.OwnTweens!.Remove(tween);
+            else tweens[kept++] = tween;
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 
     private void Advance(Tween tween, float dt)
@@ -115,9 +133,12 @@ internal sealed class TweenRunner
     {
         var track = TweenTracks.TrackOf(tween.Property);
         if (track == 0) return;
-        foreach (var other in tweens)
+        var own = tween.Target.OwnTweens!;
+        // An abort callback may start another tween on this node, which joins the end of its list.
+        for (var i = 0; i < own.Count; i++)
         {
-            if (other == tween || other.IsDone || !other.IsStarted || other.Target != tween.Target) continue;
+            var other = own[i];
+            if (other == tween || other.IsDone || !other.IsStarted) continue;
             if (TweenTracks.TrackOf(other.Property) != track) continue;
             other.IsDone = true;
             other.WasAborted = true;
