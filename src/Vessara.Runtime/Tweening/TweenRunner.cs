@@ -15,6 +15,7 @@ internal sealed class TweenRunner
     private readonly GameClock clock;
     private readonly GameLog log;
     private readonly List<Tween> tweens = new();
+    private int endedSinceRemoval;
 
     public TweenRunner(GameClock clock, GameLog log)
     {
@@ -26,7 +27,7 @@ internal sealed class TweenRunner
 
     public Tween Add(Node target, TweenProperty property, Vector3 to, float duration)
     {
-        var tween = new Tween(target, property, to, duration, clock.FrameCount);
+        var tween = new Tween(this, target, property, to, duration, clock.FrameCount);
         if (target.IsDestroyed)
         {
             tween.IsDone = true;
@@ -82,8 +83,13 @@ internal sealed class TweenRunner
         RemoveDone();
     }
 
+    /// <summary>A tween just ended or was cancelled, so the list has one to drop at the end of the frame.</summary>
+    internal void NoteDone() => endedSinceRemoval++;
+
     private void RemoveDone()
     {
+        if (endedSinceRemoval == 0) return;
+        endedSinceRemoval = 0;
         var kept = 0;
         for (var i = 0; i < tweens.Count; i++)
         {
