@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Vessara.Bench;
 
@@ -26,6 +27,9 @@ internal static class Measure
         } while (spent < cpuSeconds);
         return calls / spent;
     }
+
+    /// <summary>Time the runtime spent compiling methods, on every thread, since the process started.</summary>
+    public static double CompileSeconds() => JitInfo.GetCompilationTime(currentThread: false).TotalSeconds;
 
     /// <summary>CPU time of the whole process (every thread, the collector's too).</summary>
     public static double CpuSeconds()

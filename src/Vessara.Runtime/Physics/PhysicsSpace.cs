@@ -71,13 +71,24 @@ public sealed class PhysicsSpace : Component
     protected override void FixedUpdate()
     {
         MakeBodies();
-        if (bodies.Count == 0) return;
+        // A step moves only awake dynamic bodies, and static ones never touch each other: without one the
+        // step would change nothing, so the solver is not run at all.
+        if (!AnyBodyCanMove()) return;
         world.Step((float)GameClock.FixedDeltaTime);
         for (var i = 0; i < bodies.Count; i++) bodies[i].ReadBack();
         TellTouches();
     }
 
     protected override void OnDestroy() => world.Clear();
+
+    private bool AnyBodyCanMove()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].CanMove) return true;
+        }
+        return false;
+    }
 
     private void MakeBodies()
     {

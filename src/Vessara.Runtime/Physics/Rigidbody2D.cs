@@ -73,6 +73,9 @@ public sealed class Rigidbody2D : Component
         body = null;
     }
 
+    /// <summary>Whether the next step may move this body: it is dynamic, awake and enabled.</summary>
+    internal bool CanMove => body is { BodyType: BodyType.Dynamic, Awake: true, Enabled: true };
+
     internal void ReadBack()
     {
         if (body is null || body.BodyType == BodyType.Static) return;

@@ -20,6 +20,7 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnableNotified { get; set; }
+    internal FrameHooks FrameHooks { get; set; }
 
     /// <summary>A disabled component keeps its timers but receives no frame hooks.</summary>
     public bool Enabled

@@ -9,9 +9,12 @@ namespace Vessara.Runtime;
 /// </summary>
 internal static class HookOverrides
 {
-    private static readonly ConcurrentDictionary<(Type, Hook), bool> Known = new();
+    private static readonly ConcurrentDictionary<Type, FrameHooks> Known = new();
 
-    public static bool Has(Type type, Hook hook) => Known.GetOrAdd((type, hook), static key => Defines(key.Item1, key.Item2));
+    public static FrameHooks Of(Type type) => Known.GetOrAdd(type, static t =>
+        (Defines(t, Hook.Update) ? FrameHooks.Update : FrameHooks.None)
+        | (Defines(t, Hook.LateUpdate) ? FrameHooks.LateUpdate : FrameHooks.None)
+        | (Defines(t, Hook.FixedUpdate) ? FrameHooks.FixedUpdate : FrameHooks.None));
 
     private static bool Defines(Type type, Hook hook)
     {

@@ -9,19 +9,25 @@ internal sealed class Lifecycle
     private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> pendingStart = new();
-    private bool sweepNeeded;
+    private readonly WalkStack<Node> nodeWalks = new();
+    private readonly WalkStack<Component> componentWalks = new();
+    private int deadLive;
+    private int deadUpdaters;
+    private int deadLateUpdaters;
+    private int deadFixedUpdaters;
 
     public Lifecycle(World world) => this.world = world;
 
-    public int LiveCount => live.Count;
+    public int LiveCount => live.Count - deadLive;
 
     public void Added(Component component)
     {
         live.Add(component);
-        var type = component.GetType();
-        if (HookOverrides.Has(type, Hook.Update)) updaters.Add(component);
-        if (HookOverrides.Has(type, Hook.LateUpdate)) lateUpdaters.Add(component);
-        if (HookOverrides.Has(type, Hook.FixedUpdate)) fixedUpdaters.Add(component);
+        var hooks = HookOverrides.Of(component.GetType());
+        if ((hooks & FrameHooks.Update) != 0) updaters.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) lateUpdaters.Add(component);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(component);
+        component.FrameHooks = hooks;
         if (component.Node.ActiveInHierarchy) Activate(component);
     }
 
@@ -39,27 +45,25 @@ internal sealed class Lifecycle
         else Deactivate(component);
     }
 
-    public void Destroy(Node node)
-    {
-        var wasActive = node.ActiveInHierarchy;
-        DestroySubtree(node, wasActive);
-        sweepNeeded = true;
-    }
+    public void Destroy(Node node) => DestroySubtree(node, node.ActiveInHierarchy);
 
     public void DestroyComponent(Component component)
     {
         if (component.IsDestroyed) return;
         Retire(component, component.Node.ActiveInHierarchy);
         component.Node.RemoveComponent(component);
-        sweepNeeded = true;
     }
 
     private void DestroySubtree(Node node, bool active)
     {
-        foreach (var child in node.ChildList.ToArray())
-            DestroySubtree(child, active && child.ActiveSelf);
-        foreach (var component in node.ComponentList.ToArray())
-            Retire(component, active);
+        using (var children = nodeWalks.Copy(node.ChildList))
+        {
+            for (var i = 0; i < children.Count; i++) DestroySubtree(children[i], active && children[i].ActiveSelf);
+        }
+        using (var components = componentWalks.Copy(node.ComponentList))
+        {
+            for (var i = 0; i < components.Count; i++) Retire(components[i], active);
+        }
         world.Tweens.CancelAll(node);
         node.DetachDestroyed();
     }
@@ -74,19 +78,36 @@ internal sealed class Lifecycle
         world.Timers.CancelAll(component);
         world.Routines.StopAll(component);
         component.IsDestroyed = true;
+        CountDead(component);
         if (component.Awoken) Run(component, Hook.OnDestroy);
+    }
+
+    /// <summary>A destroyed component stays in the lists until <see cref="Sweep"/>, which every hook and count skips.</summary>
+    private void CountDead(Component component)
+    {
+        deadLive++;
+        if ((component.FrameHooks & FrameHooks.Update) != 0) deadUpdaters++;
+        if ((component.FrameHooks & FrameHooks.LateUpdate) != 0) deadLateUpdaters++;
+        if ((component.FrameHooks & FrameHooks.FixedUpdate) != 0) deadFixedUpdaters++;
     }
 
     private void Walk(Node node, bool activating)
     {
-        foreach (var component in node.ComponentList.ToArray())
+        using (var components = componentWalks.Copy(node.ComponentList))
         {
-            if (component.IsDestroyed) continue;
-            if (activating) Activate(component);
-            else Deactivate(component);
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component.IsDestroyed) continue;
+                if (activating) Activate(component);
+                else Deactivate(component);
+            }
         }
-        foreach (var child in node.ChildList.ToArray())
-            if (child.ActiveSelf) Walk(child, activating);
+        using var children = nodeWalks.Copy(node.ChildList);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf) Walk(children[i], activating);
+        }
     }
 
     private void Activate(Component component)
@@ -142,7 +163,9 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            // Enabled, shown and not destroyed is exactly when OnEnable was the last notice it got, which
+            // costs no climb up the tree for each component on each frame.
+            if (!c.Started || !c.EnableNotified) continue;
             try
             {
                 c.RunHook(hook);
@@ -175,15 +198,29 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Drops destroyed components from the hook lists, walked every frame, whenever one of them holds any;
+    /// the list of every live component is walked only by rare notices, so it is compacted once half of it
+    /// is gone, which keeps a frame that destroys a card from visiting every component there is.
+    /// </summary>
     public void Sweep()
     {
-        if (!sweepNeeded) return;
-        live.RemoveAll(static c => c.IsDestroyed);
-        updaters.RemoveAll(static c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
-        sweepNeeded = false;
+        Compact(updaters, ref deadUpdaters);
+        Compact(lateUpdaters, ref deadLateUpdaters);
+        Compact(fixedUpdaters, ref deadFixedUpdaters);
+        if (deadLive * 2 > live.Count) Compact(live, ref deadLive);
+    }
+
+    private static void Compact(List<Component> list, ref int dead)
+    {
+        if (dead == 0) return;
+        list.RemoveAll(static c => c.IsDestroyed);
+        dead = 0;
     }
 }
 
 internal enum Hook { Awake, OnEnable, Start, Update, LateUpdate, FixedUpdate, OnDisable, OnDestroy, Quit }
+
+/// <summary>The per-frame hook lists a component was put in when it was added.</summary>
+[Flags]
+internal enum FrameHooks : byte { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }

@@ -40,9 +40,9 @@ public sealed class Node
         set
         {
             if (localScale == value) return;
-            var showed = Shows;
+            var showed = ChangeMayShow;
             localScale = value;
-            if (showed || Shows) World.MarkPictureChanged();
+            if (showed || ChangeMayShow) World.MarkPictureChanged();
         }
     }
 
@@ -73,9 +73,12 @@ public sealed class Node
         }
     }
 
+    /// <summary>Whether a change to this node may be news to the host: none was noted since the last frame, and the node shows.</summary>
+    private bool ChangeMayShow => !World.PictureChangeNoted && Shows;
+
     internal void MarkPictureChangedIfShown()
     {
-        if (Shows) World.MarkPictureChanged();
+        if (ChangeMayShow) World.MarkPictureChanged();
     }
 
     private void SetDrawn<T>(ref T field, T value)
@@ -92,12 +95,12 @@ public sealed class Node
         if (newParent == Parent || IsDestroyed) return;
         var world = keepWorldPosition ? WorldPosition : default;
         var wasActive = ActiveInHierarchy;
-        var showed = Shows;
+        var showed = ChangeMayShow;
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition) WorldPosition = world;
-        if (showed || Shows) World.MarkPictureChanged();
+        if (showed || ChangeMayShow) World.MarkPictureChanged();
         World.Lifecycle.ActiveChanged(this, wasActive);
     }
 
@@ -147,9 +150,9 @@ public sealed class Node
     {
         if (activeSelf == active || IsDestroyed) return;
         var wasActive = ActiveInHierarchy;
-        var showed = Shows;
+        var showed = ChangeMayShow;
         activeSelf = active;
-        if (showed || Shows) World.MarkPictureChanged();
+        if (showed || ChangeMayShow) World.MarkPictureChanged();
         World.Lifecycle.ActiveChanged(this, wasActive);
     }
 
@@ -168,6 +171,9 @@ public sealed class Node
         IsDestroyed = true;
         Parent?.children.Remove(this);
     }
+
+    /// <summary>This node's tweens that are still in the runner's list, oldest first; none until its first tween.</summary>
+    internal List<Tween>? OwnTweens { get; set; }
 
     internal List<Node> ChildList => children;
     internal List<Component> ComponentList => components;
@@ -230,6 +236,8 @@ public sealed class Node
 
     internal Matrix3x2 LocalMatrix()
     {
+        // Most nodes are neither turned nor tilted; theirs is the same matrix without the trigonometry.
+        if (localEulerAngles == Vector3.Zero) return new Matrix3x2(localScale.X, 0f, 0f, localScale.Y, localPosition.X, localPosition.Y);
         var (sx, sy) = VisibleScale(localScale, localEulerAngles);
         var radians = localEulerAngles.Z * MathF.PI / 180f;
         return Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateRotation(radians)

@@ -69,12 +69,23 @@ public sealed class World : IDisposable
     internal TweenRunner Tweens { get; }
 
     /// <summary>
-    /// Counts the changes to anything the canvas shows. A host draws a frame only when it moved on since
-    /// the frame it drew last, so a screen at rest costs no drawing.
+    /// Moves on when anything the canvas shows changed, once a frame at most. A host draws a frame only
+    /// when it moved on since the frame it drew last, so a screen at rest costs no drawing.
     /// </summary>
     public long PictureVersion { get; private set; }
 
-    internal void MarkPictureChanged() => PictureVersion++;
+    /// <summary>
+    /// Whether the picture changed since the last frame ended. Hosts look once a frame has ended, so until
+    /// then a further change tells them nothing new, and nothing need find out whether it shows.
+    /// </summary>
+    internal bool PictureChangeNoted { get; private set; }
+
+    internal void MarkPictureChanged()
+    {
+        if (PictureChangeNoted) return;
+        PictureVersion++;
+        PictureChangeNoted = true;
+    }
 
     /// <summary>Live components, tweens, timers and routines: a measure of leaks for soak runs.</summary>
     public (int Components, int Tweens, int Timers, int Routines) Census =>
@@ -126,6 +137,7 @@ public sealed class World : IDisposable
         Routines.Resume(WaitPhase.EndOfFrame);
         Input.EndFrame();
         Lifecycle.Sweep();
+        PictureChangeNoted = false;
     }
 
     private void RunPhysicsSteps()

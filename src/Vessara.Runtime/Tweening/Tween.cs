@@ -8,8 +8,12 @@ namespace Vessara.Runtime;
 /// </summary>
 public sealed class Tween
 {
-    internal Tween(Node target, TweenProperty property, Vector3 to, float duration, long createdFrame)
+    private readonly TweenRunner runner;
+    private bool isDone;
+
+    internal Tween(TweenRunner runner, Node target, TweenProperty property, Vector3 to, float duration, long createdFrame)
     {
+        this.runner = runner;
         Target = target;
         Property = property;
         To = to;
@@ -23,7 +27,15 @@ public sealed class Tween
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = Ease.EaseOutExpo;
     public bool IsStarted { get; internal set; }
-    public bool IsDone { get; internal set; }
+    public bool IsDone
+    {
+        get => isDone;
+        internal set
+        {
+            if (value && !isDone) runner.NoteDone();
+            isDone = value;
+        }
+    }
 
     /// <summary>True when another tween on the same property took over before this one finished.</summary>
     public bool WasAborted { get; internal set; }

@@ -15,6 +15,7 @@ internal sealed class TweenRunner
     private readonly GameClock clock;
     private readonly GameLog log;
     private readonly List<Tween> tweens = new();
+    private int endedSinceRemoval;
 
     public TweenRunner(GameClock clock, GameLog log)
     {
@@ -26,22 +27,28 @@ internal sealed class TweenRunner
 
     public Tween Add(Node target, TweenProperty property, Vector3 to, float duration)
     {
-        var tween = new Tween(target, property, to, duration, clock.FrameCount);
-        if (target.IsDestroyed) tween.IsDone = true;
-        else tweens.Add(tween);
+        var tween = new Tween(this, target, property, to, duration, clock.FrameCount);
+        if (target.IsDestroyed)
+        {
+            tween.IsDone = true;
+            return tween;
+        }
+        tweens.Add(tween);
+        (target.OwnTweens ??= new List<Tween>(3)).Add(tween);
         return tween;
     }
 
     public void CancelAll(Node target)
     {
-        foreach (var t in tweens)
-            if (t.Target == target) t.IsDone = true;
+        if (target.OwnTweens is not { } own) return;
+        foreach (var t in own) t.IsDone = true;
     }
 
     public bool IsTweening(Node target)
     {
-        foreach (var t in tweens)
-            if (!t.IsDone && t.Target == target) return true;
+        if (target.OwnTweens is not { } own) return false;
+        foreach (var t in own)
+            if (!t.IsDone) return true;
         return false;
     }
 
@@ -73,7 +80,24 @@ internal sealed class TweenRunner
             }
             Advance(tween, tween.IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime);
         }
-        tweens.RemoveAll(static t => t.IsDone);
+        RemoveDone();
+    }
+
+    /// <summary>A tween just ended or was cancelled, so the list has one to drop at the end of the frame.</summary>
+    internal void NoteDone() => endedSinceRemoval++;
+
+    private void RemoveDone()
+    {
+        if (endedSinceRemoval == 0) return;
+        endedSinceRemoval = 0;
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsDone) tween.Target.OwnTweens!.Remove(tween);
+            else tweens[kept++] = tween;
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 
     private void Advance(Tween tween, float dt)
@@ -115,9 +139,12 @@ internal sealed class TweenRunner
     {
         var track = TweenTracks.TrackOf(tween.Property);
         if (track == 0) return;
-        foreach (var other in tweens)
+        var own = tween.Target.OwnTweens!;
+        // An abort callback may start another tween on this node, which joins the end of its list.
+        for (var i = 0; i < own.Count; i++)
         {
-            if (other == tween || other.IsDone || !other.IsStarted || other.Target != tween.Target) continue;
+            var other = own[i];
+            if (other == tween || other.IsDone || !other.IsStarted) continue;
             if (TweenTracks.TrackOf(other.Property) != track) continue;
             other.IsDone = true;
             other.WasAborted = true;

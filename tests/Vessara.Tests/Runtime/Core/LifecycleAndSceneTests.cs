@@ -55,6 +55,45 @@ public class LifecycleAndSceneTests
     }
 
     [Fact]
+    public void AHookThatChangesTheTreeWhileItIsShownLeavesEachObjectEnabledOnceAndTheDestroyedOnesNever()
+    {
+        using var f = new EngineFixture();
+        var holder = f.World.CreateNode("holder");
+        holder.SetActive(false);
+        var first = f.World.CreateNode("first", holder).AddComponent<TreeChanger>();
+        var second = f.AddProbe("second", holder);
+        var beside = f.AddProbe("beside", first.Node);
+        var elsewhere = f.World.CreateNode("elsewhere");
+        elsewhere.SetActive(false);
+        var far = f.AddProbe("far", f.AddProbe("near", elsewhere).Node);
+        Probe? late = null;
+        first.OnShown = () =>
+        {
+            second.Node.Destroy();
+            late = f.AddProbe("late", holder);
+            elsewhere.SetActive(true);
+        };
+        var live = f.World.Census.Components;
+
+        holder.SetActive(true);
+
+        Assert.Empty(second.Calls);
+        Assert.Equal(["Awake", "OnEnable"], beside.Calls);
+        Assert.Equal(["Awake", "OnEnable"], late!.Calls);
+        Assert.Equal(["Awake", "OnEnable"], far.Calls);
+        Assert.Equal(live, f.World.Census.Components);
+        f.Host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start"], late.Calls);
+        Assert.Equal(live, f.World.Census.Components);
+    }
+
+    private sealed class TreeChanger : Component
+    {
+        public Action? OnShown;
+        protected override void OnEnable() => OnShown?.Invoke();
+    }
+
+    [Fact]
     public void LoadingASceneCompletesOnTheNextFrameAndKeepsOnlySurvivors()
     {
         using var f = new EngineFixture();
