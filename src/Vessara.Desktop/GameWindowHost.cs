@@ -113,6 +113,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     protected override void LoadContent()
     {
         renderer = new NodeRenderer(GraphicsDevice, fonts);
+        World.Services.Register(renderer.TextMeasure);
         FirstScene.Start(World, options);
     }
 

@@ -34,6 +34,9 @@ internal sealed class NodeRenderer
         texts = new TextPainter(fonts);
     }
 
+    /// <summary>The fonts the texts are drawn with, measuring for screens that lay text out themselves.</summary>
+    public ITextMeasure TextMeasure => texts;
+
     public void Draw(World world, Letterbox box)
     {
         var (x, y, width, height) = box.CanvasPixels();

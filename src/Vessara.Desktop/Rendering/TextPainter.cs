@@ -11,7 +11,7 @@ namespace Vessara.Desktop.Rendering;
 /// Draws texts with glyphs rasterised at the size they take on screen, so letters stay sharp in a
 /// window of any size instead of being a small bitmap stretched.
 /// </summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : ITextMeasure
 {
     private const int FineSizeLimit = 64;
     private const int CoarseStep = 4;
@@ -92,7 +92,17 @@ internal sealed class TextPainter
         }
     }
 
-    private SpriteFontBase FontOf(Text text, float pixels) => (text.Bold ? bold : regular).Value.GetFont(pixels);
+    private SpriteFontBase FontOf(Text text, float pixels) => FontOf(text.Bold, pixels);
+
+    private SpriteFontBase FontOf(bool isBold, float pixels) => (isBold ? bold : regular).Value.GetFont(pixels);
+
+    /// <summary>Measured at one font pixel a layout unit, as the text is drawn on the 1280x720 canvas at its own size.</summary>
+    public int LineCount(string text, float fontSize, bool isBold, float width)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, FontOf(isBold, Math.Max(1f, MathF.Round(fontSize))), Math.Max(1f, width));
+        return layout.Count;
+    }
 
     /// <summary>A whole pixel size, coarser for big letters, so a text being scaled by a tween reuses glyphs.</summary>
     internal static float Quantize(float pixels) =>

@@ -41,7 +41,8 @@ public static class MoreGameLayout
         var icon = UiKit.Picture(world, "Icon", cell, null, IconSize, new Vector3(0f, 22f, 0f));
         icon.PreserveAspect = true;
         var spinner = UiKit.Art(world, "Spinner", cell, "UI/star", new Vector2(48f, 48f), new Vector3(0f, 22f, 0f)).Node;
-        view.nameText = UiKit.Label(world, "Name", cell, "", 20f, new Vector2(CellSize.X - 16f, 30f), new Vector3(0f, -70f, 0f), bold: true);
+                // Between the studs at the cell's lower corners.
+        view.nameText = UiKit.Label(world, "Name", cell, "", 20f, new Vector2(CellSize.X - 44f, 30f), new Vector3(0f, -68f, 0f), bold: true);
         view.nameText.ShrinkToFit = true;
         var loader = cell.AddComponent<IMGLoader>();
         loader.icon = icon;

@@ -36,6 +36,9 @@ public sealed class ShareSheetOverlay(World world) : IShareSheet
         var close = UiKit.SystemButton(world, "Close", panel, "Close", new Vector2(220f, 72f), new Vector3(120f, -130f, 0f), "blue");
         close.Node.AddComponent<BackButton>();
         close.OnClick += root.Destroy;
+        // It comes in as the platform's other panels do.
+        panel.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        panel.ScaleTo(1f, 0.3f).SetEase(Ease.EaseOutBack).SetIgnoreTimeScale();
     }
 
     private void Copy(Node sheet, string message, Action? onShared)

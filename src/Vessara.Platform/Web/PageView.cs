@@ -12,6 +12,9 @@ public sealed class PageView : Component
     private const float Margin = 40f;
     private const float Gap = 14f;
 
+    /// <summary>A line's height for a font size: the font's own line height with a little air.</summary>
+    private const float LineSpacing = 1.3f;
+
     private ScrollList list = null!;
 
     /// <summary>Runs with a link's address when the player taps it.</summary>
@@ -58,8 +61,7 @@ public sealed class PageView : Component
             return;
         }
         var (size, color, bold) = Style(block);
-        var prefix = block.Kind switch { PageBlockKind.ListItem => "•  ", PageBlockKind.Link => "→  ", _ => "" };
-        var text = UiKit.Label(World, block.Kind.ToString(), list.Content, prefix + block.Text, size, new Vector2(width, height), position, color, bold, TextAlign.Left);
+        var text = UiKit.Label(World, block.Kind.ToString(), list.Content, Shown(block), size, new Vector2(width, height), position, color, bold, TextAlign.Left);
         text.Wrap = true;
         if (block.Kind != PageBlockKind.Link) return;
         text.RaycastTarget = true;
@@ -73,9 +75,13 @@ public sealed class PageView : Component
         _ => (22f, UiKit.Ink, false),
     };
 
+    private static string Shown(PageBlock block) =>
+        (block.Kind switch { PageBlockKind.ListItem => "•  ", PageBlockKind.Link => "→  ", _ => "" }) + block.Text;
+
     /// <summary>
-    /// The height a block takes. Text is measured by an average glyph width, which DejaVu Sans keeps near
-    /// 0.52 of the font size, so wrapped paragraphs get room for their lines without a font at hand.
+    /// The height a block takes: its lines as the host's fonts wrap them, so every block stands the same gap
+    /// from the next. Without fonts (a headless host) the lines are reckoned from an average glyph width,
+    /// which DejaVu Sans keeps below 0.52 of the font size, erring towards room to spare.
     /// </summary>
     private float HeightOf(PageBlock block, float width)
     {
@@ -84,9 +90,18 @@ public sealed class PageView : Component
             var sprite = LoadImage(block.Href);
             return sprite is null ? 0f : Math.Min(sprite.Height, sprite.Height * width / sprite.Width);
         }
-        var size = Style(block).Size;
-        var perLine = Math.Max(1, (int)(width / (size * 0.52f)));
-        var lines = (block.Text.Length + 3 + perLine - 1) / perLine;
-        return lines * size * 1.3f;
+        var (size, _, bold) = Style(block);
+        var text = Shown(block);
+        int lines;
+        if (World.Services.TryGet<ITextMeasure>() is { } measure)
+        {
+            lines = measure.LineCount(text, size, bold, width);
+        }
+        else
+        {
+            var perLine = Math.Max(1, (int)(width / (size * 0.52f)));
+            lines = (text.Length + perLine - 1) / perLine;
+        }
+        return Math.Max(1, lines) * size * LineSpacing;
     }
 }

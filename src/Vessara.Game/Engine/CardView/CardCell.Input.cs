@@ -66,6 +66,8 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
         if (_card._deckindex != 0) return;
         if (ReferenceEquals(_Card, _card))
         {
+            // A card raised or lowered answers with the click; one just played has its own sound.
+            if (!isCardThrown) GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
             if (isUp) OnCardDown();
             else OnCardUp();
             isUp = !isUp;

@@ -100,6 +100,7 @@ public sealed class TableAids : Component
         var open = LastTrick.Node.ActiveSelf ? LastTrick.Node : Talk.Node.ActiveSelf ? Talk.Node : null;
         if (open is null) return;
         Input.ConsumeKeyDown(Key.Back);
+        GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
         open.SetActive(false);
     }
 

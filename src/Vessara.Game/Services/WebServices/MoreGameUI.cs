@@ -37,14 +37,18 @@ public sealed class MoreGameUI : PopupScreen
         base.Start();
         closeBtn.ScaleTo(Vector3.One, 1.2f).SetEase(Ease.EaseOutBack);
         if (GameUtility.Inst is not { } game) return;
-        var rows = (game._moreGames.Count + columns - 1) / columns;
-        listContainer.Parent?.GetComponent<ScrollList>()?.SetContentHeight(rows * cellPitch);
-        var left = -(columns - 1) * cellPitch / 2f;
-        var top = listContainer.Size.Y / 2f - cellPitch / 2f;
-        for (var i = 0; i < game._moreGames.Count; i++)
+        var count = game._moreGames.Count;
+        var rows = (count + columns - 1) / columns;
+        // Rows that fit stand in the middle of the list, and a row short of cells is centred under the full ones.
+        if (listContainer.Parent?.GetComponent<ScrollList>() is { } list) list.SetContentHeight(Math.Max(rows * cellPitch, list.Node.Size.Y));
+        var top = rows * cellPitch / 2f - cellPitch / 2f;
+        for (var i = 0; i < count; i++)
         {
+            var row = i / columns;
+            var inRow = Math.Min(columns, count - row * columns);
+            var left = -(inRow - 1) * cellPitch / 2f;
             var node = World.Instantiate(cellPrefab, listContainer);
-            node.LocalPosition = new Vector3(left + i % columns * cellPitch, top - i / columns * cellPitch, 0f);
+            node.LocalPosition = new Vector3(left + i % columns * cellPitch, top - row * cellPitch, 0f);
             var cell = node.GetComponent<MoregameCell>()!;
             cells.Add(cell);
             cell.Init(game._moreGames[i]);

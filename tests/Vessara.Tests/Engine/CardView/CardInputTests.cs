@@ -50,6 +50,32 @@ public class CardInputTests
     }
 
     [Fact]
+    public void RaisingOrLoweringACardClicksByTapOrKeyAndPlayingItSoundsItsThrowOnly()
+    {
+        using var table = AtMyLead();
+        var click = table.Game._Clips[GameUtility.Sfx.Click]!.Name;
+        var throws = new[] { GameUtility.Sfx.CardThrow, GameUtility.Sfx.CardThrowLow }.Select(s => table.Game._Clips[s]!.Name).ToArray();
+        var plays = table.Host.Audio!.Plays;
+        List<string> After(int from) => plays.Skip(from).Select(p => p.ClipName).ToList();
+
+        var before = plays.Count;
+        table.Tap(table.Table.UserCards[3]);
+        Assert.Equal([click], After(before));
+
+        table.Host.Advance(0.5);
+        before = plays.Count;
+        table.Host.PressKey(Key.Right);
+        Assert.Equal([click], After(before));
+
+        table.Host.Advance(0.5);
+        before = plays.Count;
+        table.Host.PressKey(Key.Enter);
+        table.Host.Step();
+        Assert.Contains(After(before), throws.Contains);
+        Assert.DoesNotContain(click, After(before));
+    }
+
+    [Fact]
     public void ATapOnBLowersAAndAQuickSecondTapOnBPlaysB()
     {
         using var table = AtMyLead();

@@ -67,8 +67,10 @@ public class TableAidsTests
             Assert.StartsWith(winner == 0 ? "You take" : table.Match.PlayerRendList[winner].NameText.Value, aids.LastTrick.Title.Value);
         }
 
+        var plays = table.Host.Audio!.Plays.Count;
         table.Host.PressKey(Key.Back);
         Assert.False(aids.LastTrick.Node.ActiveSelf);
+        Assert.Equal(table.Game._Clips[GameUtility.Sfx.Click]!.Name, table.Host.Audio.Plays.Skip(plays).Single().ClipName);
     }
 
     [Fact]

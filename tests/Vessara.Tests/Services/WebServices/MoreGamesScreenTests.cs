@@ -66,6 +66,25 @@ public sealed class MoreGamesScreenTests
     }
 
     [Theory]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(6, 2)]
+    public void Each_row_of_games_is_centred_and_rows_that_fit_stand_in_the_middle_of_the_list(int games, int rowCount)
+    {
+        using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
+        web.Game._moreGames = Enumerable.Range(0, games).Select(i => Game("g" + i)).ToList();
+        web.Shell.ToDashboard();
+        web.Game.OpenMoreGames(web.Game.PopupParent);
+        web.Host.Step();
+        var screen = MoreGameUI.Inst!;
+
+        var rows = screen.cells.GroupBy(c => c.Node.LocalPosition.Y).OrderByDescending(r => r.Key).ToList();
+        Assert.Equal(rowCount, rows.Count);
+        Assert.All(rows, row => Assert.Equal(0f, row.Average(c => c.Node.LocalPosition.X), 3));
+        Assert.Equal(0f, rows.Average(r => r.Key + screen.listContainer.LocalPosition.Y), 3);
+    }
+
+    [Theory]
     [InlineData("http://HOST/icons/My Game\\\\ Icon.png", "/icons/My%20Game%20Icon.png")]
     [InlineData("http://HOST/a b/c d.png", "/a%20b/c%20d.png")]
     public void An_icon_is_asked_for_with_spaces_as_percent_20_and_a_failed_one_keeps_the_placeholder(string url, string asked)
