@@ -17,7 +17,7 @@ internal static class FirstScene
 
     private static void StartGame(World world, LaunchOptions options)
     {
-        world.Services.Register<IBrowser>(new DesktopBrowser(world.Log));
+        world.Services.Register<IBrowser>(new DesktopBrowser(world.Log, message => world.Services.TryGet<IToasts>()?.Show(message, 2)));
         world.Services.Register<IClipboard>(new SdlClipboard(world.Log));
         GameBoot.Start(world, new GameOptions { Autoplay = options.Autoplay, AdvertsInstant = options.AdsInstant });
     }

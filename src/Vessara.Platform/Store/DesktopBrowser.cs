@@ -7,10 +7,13 @@ namespace Vessara.Platform;
 /// <summary>
 /// The desktop's own opener (xdg-open, open, or the Windows shell) started with the address as its one
 /// argument, never through a shell command line; only web addresses, and files the game asks for by path,
-/// are handed over.
+/// are handed over. When no opener can be started the player is told through <paramref name="tellPlayer"/>,
+/// so a press on a link never goes unanswered. <paramref name="opener"/> names another opener program.
 /// </summary>
-public sealed class DesktopBrowser(GameLog log) : IBrowser
+public sealed class DesktopBrowser(GameLog log, Action<string> tellPlayer, string? opener = null) : IBrowser
 {
+    public const string NoBrowserText = "No web browser could be opened on this computer.";
+
     public void Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
@@ -42,13 +45,18 @@ public sealed class DesktopBrowser(GameLog log) : IBrowser
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Warning($"The browser could not be started for {address.AbsoluteUri}: {e.Message}");
+            tellPlayer(NoBrowserText);
         }
     }
 
-    private static ProcessStartInfo Opener(string url)
+    private ProcessStartInfo Opener(string url)
     {
         var start = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows())
+        if (opener is not null)
+        {
+            start.FileName = opener;
+        }
+        else if (OperatingSystem.IsWindows())
         {
             start.FileName = "rundll32";
             start.ArgumentList.Add("url.dll,FileProtocolHandler");

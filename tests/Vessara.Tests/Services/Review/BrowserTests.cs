@@ -14,9 +14,25 @@ public sealed class BrowserTests
     {
         using var log = GameLog.InMemory();
 
-        new DesktopBrowser(log).Open(url);
+        var told = new List<string>();
+
+        new DesktopBrowser(log, told.Add).Open(url);
 
         Assert.Single(log.Recent, line => line.Contains("only web addresses are opened"));
+        Assert.Empty(told);
+    }
+
+    [Fact]
+    public void A_computer_without_an_opener_tells_the_player_and_logs_why()
+    {
+        using var log = GameLog.InMemory();
+        var told = new List<string>();
+        var missing = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "no-such-opener");
+
+        new DesktopBrowser(log, told.Add, missing).Open("https://example.com/page");
+
+        Assert.Equal([DesktopBrowser.NoBrowserText], told);
+        Assert.Contains(log.Recent, line => line.Contains("The browser could not be started for https://example.com/page"));
     }
 
     [Fact]
