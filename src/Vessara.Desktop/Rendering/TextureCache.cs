@@ -6,12 +6,15 @@ namespace Vessara.Desktop.Rendering;
 
 /// <summary>
 /// One texture per sprite instance, uploaded (and so decoded) on first draw. Weakly keyed, so a picture the game drops
-/// (an old avatar, a cropped photo) takes its texture with it.
+/// (an old avatar, a cropped photo) takes its texture with it. The software renderer keeps every texture in memory,
+/// so past a budget the pictures no screen drew lately give theirs back (<see cref="TextureBudget"/>), and upload
+/// again when they show.
 /// </summary>
 internal sealed class TextureCache
 {
     private readonly GraphicsDevice device;
-    private readonly ConditionalWeakTable<Sprite, Texture2D> textures = new();
+    private readonly ConditionalWeakTable<Sprite, Entry> textures = new();
+    private long frame;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -23,17 +26,43 @@ internal sealed class TextureCache
     /// <summary>A single white pixel, tinted to draw solid rectangles.</summary>
     public Texture2D White { get; }
 
+    /// <summary>Called before each frame is drawn: a texture is kept or given back by the frame it was last drawn in.</summary>
+    public void BeginFrame() => frame++;
+
     public Texture2D Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite, out var texture)) return texture;
+        if (textures.TryGetValue(sprite, out var entry))
+        {
+            entry.LastDrawn = frame;
+            return entry.Texture;
+        }
+        MakeRoom((long)sprite.Width * sprite.Height * 4);
         // A picture that can decode itself again is premultiplied in place and let go once uploaded, so
         // its pixels live only in the texture; any other keeps its own pixels as they were.
         var pixels = sprite.CanRedecode ? sprite.Rgba : (byte[])sprite.Rgba.Clone();
         Premultiplied.ConvertPixels(pixels);
-        texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
+        var texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
         texture.SetData(pixels);
         sprite.ReleasePixels();
-        textures.Add(sprite, texture);
+        textures.Add(sprite, new Entry(texture) { LastDrawn = frame });
         return texture;
+    }
+
+    private void MakeRoom(long incoming)
+    {
+        var held = textures.Select(pair => (pair.Key, Bytes: (long)pair.Value.Texture.Width * pair.Value.Texture.Height * 4, pair.Value.LastDrawn));
+        foreach (var sprite in TextureBudget.ToGiveBack(held, incoming, frame))
+        {
+            if (!textures.TryGetValue(sprite, out var entry)) continue;
+            textures.Remove(sprite);
+            entry.Texture.Dispose();
+        }
+    }
+
+    private sealed class Entry(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public long LastDrawn { get; set; }
     }
 }
