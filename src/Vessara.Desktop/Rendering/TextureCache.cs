@@ -14,6 +14,7 @@ internal sealed class TextureCache
 {
     private readonly GraphicsDevice device;
     private readonly ConditionalWeakTable<Sprite, Entry> textures = new();
+    private readonly BandedUpload upload = new();
     private long frame;
 
     public TextureCache(GraphicsDevice device)
@@ -37,12 +38,9 @@ internal sealed class TextureCache
             return entry.Texture;
         }
         MakeRoom((long)sprite.Width * sprite.Height * 4);
-        // A picture that can decode itself again is premultiplied in place and let go once uploaded, so
-        // its pixels live only in the texture; any other keeps its own pixels as they were.
-        var pixels = sprite.CanRedecode ? sprite.Rgba : (byte[])sprite.Rgba.Clone();
-        Premultiplied.ConvertPixels(pixels);
         var texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
+        sprite.ReadPixels(static (pixels, state) => state.upload.Fill(state.texture, pixels), (upload, texture));
+        // A picture that can decode itself again lets its pixels go, so they live only in the texture.
         sprite.ReleasePixels();
         textures.Add(sprite, new Entry(texture) { LastDrawn = frame });
         return texture;
