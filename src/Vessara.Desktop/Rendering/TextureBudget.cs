@@ -12,6 +12,9 @@ internal static class TextureBudget
     /// <summary>How many frames back a drawn texture counts as showing.</summary>
     public const long RecentFrames = 2;
 
+    /// <summary>How often, in drawn frames, the budget is looked at without an upload asking.</summary>
+    public const long CheckEveryFrames = 30;
+
     /// <param name="held">Each texture held, with its size and the frame it was last drawn in.</param>
     /// <param name="incoming">The size of the texture about to be uploaded.</param>
     public static List<TKey> ToGiveBack<TKey>(IEnumerable<(TKey Key, long Bytes, long LastDrawn)> held, long incoming, long frame)

@@ -27,8 +27,16 @@ internal sealed class TextureCache
     /// <summary>A single white pixel, tinted to draw solid rectangles.</summary>
     public Texture2D White { get; }
 
-    /// <summary>Called before each frame is drawn: a texture is kept or given back by the frame it was last drawn in.</summary>
-    public void BeginFrame() => frame++;
+    /// <summary>
+    /// Called before each frame is drawn: a texture is kept or given back by the frame it was last drawn in. Now and
+    /// then the idle ones are given back without waiting for an upload, so a screen left behind (the splash under
+    /// the dashboard) frees its pictures before the next screen decodes its own.
+    /// </summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % TextureBudget.CheckEveryFrames == 0) MakeRoom(0);
+    }
 
     public Texture2D Get(Sprite sprite)
     {
