@@ -45,7 +45,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     private bool resizing;
     private WindowPlacement? placement;
 
-    public GameWindowHost(LaunchOptions options, FontFiles fonts, string dataFolder)
+    /// <param name="silent">Plays no sound and leaves the sound library unstarted.</param>
+    public GameWindowHost(LaunchOptions options, FontFiles fonts, string dataFolder, bool silent)
     {
         this.options = options;
         this.fonts = fonts;
@@ -68,7 +69,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) => NotifyQuitOnce();
 
-        World = new World(DesktopServices.Create(options, dataFolder, clock));
+        World = new World(DesktopServices.Create(options, dataFolder, clock, silent));
         World.Services.Register<IWindowMode>(this);
         placement = WindowPlacement.Read(World.Store);
         if (placement is { } last && !options.SizeGiven)

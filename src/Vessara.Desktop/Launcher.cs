@@ -54,8 +54,8 @@ internal static class Launcher
         }
         if (folderLock.Warning is { } warning) Console.Error.WriteLine($"vessara: {warning}");
 
-        var silenced = SilentAudioWhereNoDevice.Apply();
-        using var host = new GameWindowHost(options, fonts, dataFolder);
+        var silenced = SilentAudioWhereNoDevice.HereAndNow();
+        using var host = new GameWindowHost(options, fonts, dataFolder, silenced);
         if (silenced) host.World.Log.Info("No sound card or sound server on this machine; the game plays silently.");
         host.Run();
         host.NotifyQuitOnce();

@@ -9,7 +9,8 @@ internal static class DesktopServices
 {
     public const string AppIdentifier = "com.vessara.game";
 
-    public static WorldServices Create(LaunchOptions options, string dataFolder, Stopwatch clock)
+    /// <param name="silent">Plays no sound and leaves the sound library unstarted.</param>
+    public static WorldServices Create(LaunchOptions options, string dataFolder, Stopwatch clock, bool silent)
     {
         Func<double> seconds = () => clock.Elapsed.TotalSeconds;
         var log = new GameLog(toConsole: true, filePath: Path.Combine(dataFolder, "vessara.log"), clock: seconds);
@@ -25,7 +26,7 @@ internal static class DesktopServices
             Log = log,
             Store = new KeyValueStore(Path.Combine(dataFolder, "settings.json"), log),
             Resources = new ResourceLibrary(AssetsRoot(log), log),
-            Audio = MonoGameAudioBackend.CreateOrSilent(log, seconds),
+            Audio = silent ? new SilentAudioBackend(seconds) : MonoGameAudioBackend.CreateOrSilent(log, seconds),
             Device = device,
             DataFolder = dataFolder,
         };

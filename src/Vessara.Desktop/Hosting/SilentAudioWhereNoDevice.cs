@@ -1,11 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Vessara.Desktop.Hosting;
 
 /// <summary>
-/// The sound library asks ALSA for a sound card even on a machine that has none (a server, a virtual
-/// screen), and ALSA prints its complaints straight to the terminal. Where neither a sound card nor a sound
-/// server can be there, the sound library is pointed at its silent output before it starts.
+/// Where neither a sound card nor a sound server can be there (a server, a virtual screen), the game plays
+/// silently without starting the sound library at all: it would ask ALSA for a card, and ALSA prints its
+/// complaints straight to the terminal, then mix every sound for no one, with its own buffers and thread.
 /// </summary>
 internal static class SilentAudioWhereNoDevice
 {
@@ -21,14 +19,7 @@ internal static class SilentAudioWhereNoDevice
             || !(pathExists(Path.Combine(runtime, "pulse", "native")) || pathExists(Path.Combine(runtime, "pipewire-0")));
     }
 
-    /// <summary>Sets the silent output for this process when <see cref="ShouldSilence"/> says so; true when it did.</summary>
-    public static bool Apply()
-    {
-        if (!ShouldSilence(path => Directory.Exists(path) || File.Exists(path), Environment.GetEnvironmentVariable)) return false;
-        // The native library reads the process environment, which Environment.SetEnvironmentVariable does not change on Linux.
-        return setenv(DriversVariable, "null", 0) == 0;
-    }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
+    /// <summary><see cref="ShouldSilence"/> for this machine and this process.</summary>
+    public static bool HereAndNow() =>
+        ShouldSilence(path => Directory.Exists(path) || File.Exists(path), Environment.GetEnvironmentVariable);
 }

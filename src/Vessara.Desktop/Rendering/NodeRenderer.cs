@@ -17,6 +17,7 @@ internal sealed class NodeRenderer
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
+    private readonly TextureCache textures;
     private readonly ImagePainter images;
     private readonly ParticlePainter particles;
     private readonly PolygonPainter polygons;
@@ -27,7 +28,7 @@ internal sealed class NodeRenderer
     {
         this.device = device;
         batch = new SpriteBatch(device);
-        var textures = new TextureCache(device);
+        textures = new TextureCache(device);
         images = new ImagePainter(textures);
         particles = new ParticlePainter(textures);
         polygons = new PolygonPainter(device, textures);
@@ -44,6 +45,7 @@ internal sealed class NodeRenderer
         var canvasRect = Rectangle.Intersect(new Rectangle(x, y, width, height), device.Viewport.Bounds);
         clips.Push(canvasRect);
         if (canvasRect.Width <= 0 || canvasRect.Height <= 0) return;
+        textures.BeginFrame();
         Begin(canvasRect);
         DrawNode(world.Canvas, NodeTransform.CanvasToScreen(box), 1f);
         batch.End();

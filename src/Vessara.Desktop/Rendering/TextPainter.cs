@@ -17,6 +17,14 @@ internal sealed class TextPainter : ITextMeasure
     private const int CoarseStep = 4;
     private const float ShadowAlpha = 0.45f;
 
+    // Glyphs go into atlas pages of this side, a full page starting another. Each page is a texture that the
+    // software renderer keeps a copy of, and the game's glyphs fill a small page per font, so a large page
+    // would be mostly empty memory.
+    private const int AtlasSide = 512;
+
+    // Letters larger than this are drawn from glyphs of this size, scaled: a glyph must fit in one page.
+    private const float LargestPixels = 320f;
+
     private static readonly XnaVector2[] OutlineDirections =
     [
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
@@ -36,7 +44,7 @@ internal sealed class TextPainter : ITextMeasure
 
     private static FontSystem Load(string file)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = AtlasSide, TextureHeight = AtlasSide });
         system.AddFont(File.ReadAllBytes(file));
         return system;
     }
@@ -106,5 +114,5 @@ internal sealed class TextPainter : ITextMeasure
 
     /// <summary>A whole pixel size, coarser for big letters, so a text being scaled by a tween reuses glyphs.</summary>
     internal static float Quantize(float pixels) =>
-        pixels < FineSizeLimit ? MathF.Round(pixels) : MathF.Round(pixels / CoarseStep) * CoarseStep;
+        pixels < FineSizeLimit ? MathF.Round(pixels) : Math.Min(MathF.Round(pixels / CoarseStep) * CoarseStep, LargestPixels);
 }

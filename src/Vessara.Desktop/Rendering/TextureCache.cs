@@ -6,12 +6,16 @@ namespace Vessara.Desktop.Rendering;
 
 /// <summary>
 /// One texture per sprite instance, uploaded (and so decoded) on first draw. Weakly keyed, so a picture the game drops
-/// (an old avatar, a cropped photo) takes its texture with it.
+/// (an old avatar, a cropped photo) takes its texture with it. The software renderer keeps every texture in memory,
+/// so past a budget the pictures no screen drew lately give theirs back (<see cref="TextureBudget"/>), and upload
+/// again when they show.
 /// </summary>
 internal sealed class TextureCache
 {
     private readonly GraphicsDevice device;
-    private readonly ConditionalWeakTable<Sprite, Texture2D> textures = new();
+    private readonly ConditionalWeakTable<Sprite, Entry> textures = new();
+    private readonly BandedUpload upload = new();
+    private long frame;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -23,17 +27,48 @@ internal sealed class TextureCache
     /// <summary>A single white pixel, tinted to draw solid rectangles.</summary>
     public Texture2D White { get; }
 
+    /// <summary>
+    /// Called before each frame is drawn: a texture is kept or given back by the frame it was last drawn in. Now and
+    /// then the idle ones are given back without waiting for an upload, so a screen left behind (the splash under
+    /// the dashboard) frees its pictures before the next screen decodes its own.
+    /// </summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % TextureBudget.CheckEveryFrames == 0) MakeRoom(0);
+    }
+
     public Texture2D Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite, out var texture)) return texture;
-        // A picture that can decode itself again is premultiplied in place and let go once uploaded, so
-        // its pixels live only in the texture; any other keeps its own pixels as they were.
-        var pixels = sprite.CanRedecode ? sprite.Rgba : (byte[])sprite.Rgba.Clone();
-        Premultiplied.ConvertPixels(pixels);
-        texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
+        if (textures.TryGetValue(sprite, out var entry))
+        {
+            entry.LastDrawn = frame;
+            return entry.Texture;
+        }
+        MakeRoom((long)sprite.Width * sprite.Height * 4);
+        var texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
+        sprite.ReadPixels(static (pixels, state) => state.upload.Fill(state.texture, pixels), (upload, texture));
+        // A picture that can decode itself again lets its pixels go, so they live only in the texture.
         sprite.ReleasePixels();
-        textures.Add(sprite, texture);
+        textures.Add(sprite, new Entry(texture) { LastDrawn = frame });
         return texture;
+    }
+
+    private void MakeRoom(long incoming)
+    {
+        var held = textures.Select(pair => (pair.Key, Bytes: (long)pair.Value.Texture.Width * pair.Value.Texture.Height * 4, pair.Value.LastDrawn));
+        foreach (var sprite in TextureBudget.ToGiveBack(held, incoming, frame))
+        {
+            if (!textures.TryGetValue(sprite, out var entry)) continue;
+            textures.Remove(sprite);
+            entry.Texture.Dispose();
+        }
+    }
+
+    private sealed class Entry(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public long LastDrawn { get; set; }
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
 using ReadComponents = StbImageSharp.ColorComponents;
@@ -36,6 +38,7 @@ public static class ImageCodec
 
         return new Sprite(name, header.Width, header.Height, () => Pixels(data, name, header.Width, header.Height, log))
         {
+            Encoded = data,
             SourcePng = data.AsSpan().StartsWith(PngSignature) ? data : null,
         };
     }
@@ -73,6 +76,38 @@ public static class ImageCodec
         }
 
         return new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// Decodes the picture into native memory and lends its pixels to <paramref name="read"/>, freeing them as soon
+    /// as it returns, so a picture decoded only to be copied elsewhere never becomes a large array for the
+    /// collector. False, with nothing lent, when the bytes are not a whole picture of the given size.
+    /// </summary>
+    internal static unsafe bool TryLendPixels<TState>(byte[] data, int width, int height, ReadOnlySpanAction<byte, TState> read, TState state)
+    {
+        byte* pixels = null;
+        try
+        {
+            int decodedWidth, decodedHeight, components;
+            try
+            {
+                // What ImageResult.FromStream does, less its copy of the pixels into a new array.
+                using var stream = new MemoryStream(data, writable: false);
+                pixels = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &decodedWidth, &decodedHeight, &components, (int)ReadComponents.RedGreenBlueAlpha);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return false;
+            }
+            if (pixels == null || decodedWidth != width || decodedHeight != height) return false;
+            read(new ReadOnlySpan<byte>(pixels, width * height * 4), state);
+            return true;
+        }
+        finally
+        {
+            // The decoder allocates its pixels with Marshal.AllocHGlobal.
+            if (pixels != null) Marshal.FreeHGlobal((IntPtr)pixels);
+        }
     }
 
     /// <summary>A picture read from a PNG file gives that file back, sparing the decode and the encode.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Vessara.Runtime;
 
 /// <summary>
@@ -40,8 +42,23 @@ public sealed class Sprite
     /// <summary>The PNG file this picture was read from, if it was: the same picture, already encoded.</summary>
     internal byte[]? SourcePng { get; init; }
 
+    /// <summary>The PNG or JPEG file this picture was read from, if it was.</summary>
+    internal byte[]? Encoded { get; init; }
+
     /// <summary>Whether the pixels can be let go and decoded again when asked for.</summary>
     public bool CanRedecode => decode is not null;
+
+    /// <summary>
+    /// Lends the pixels to <paramref name="read"/> for the length of the call. A picture read from a file and not
+    /// decoded yet decodes into memory that is freed when the call returns, so it keeps no pixels of its own.
+    /// </summary>
+    public void ReadPixels<TState>(ReadOnlySpanAction<byte, TState> read, TState state)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        if (rgba is null && Encoded is { } encoded && ImageCodec.TryLendPixels(encoded, Width, Height, read, state)) return;
+        // Damage is found and logged by the ordinary decode, which shows it as a clear picture.
+        read(Rgba, state);
+    }
 
     /// <summary>Frees the decoded pixels of a picture that can decode them again, once a texture holds them.</summary>
     public void ReleasePixels()

@@ -2,7 +2,7 @@ using Vessara.Desktop.Hosting;
 
 namespace Vessara.Tests.Desktop;
 
-/// <summary>The sound library is sent to its silent output only where nothing could play a sound and no one chose otherwise.</summary>
+/// <summary>The game plays silently, without starting the sound library, only where nothing could play a sound and no one chose otherwise.</summary>
 public sealed class SilentAudioTests
 {
     [Theory]

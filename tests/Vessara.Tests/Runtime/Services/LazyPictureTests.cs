@@ -45,6 +45,27 @@ public sealed class LazyPictureTests
     }
 
     [Fact]
+    public void Pictures_lend_their_pixels_whether_read_from_a_file_made_from_pixels_or_damaged()
+    {
+        var pixels = Pattern(5, 3);
+        var png = ImageCodec.EncodePng(new Sprite("p", 5, 3, pixels));
+        var torn = ImageCodec.Decode(png[..(png.Length / 2)], "torn", log)!;
+
+        Assert.Equal(pixels, Lent(ImageCodec.Decode(png, "p", log)!));
+        Assert.Equal(pixels, Lent(new Sprite("m", 5, 3, pixels)));
+        Assert.Empty(log.Recent);
+        Assert.All(Lent(torn), b => Assert.Equal(0, b));
+        Assert.Contains("torn", Assert.Single(log.Recent));
+    }
+
+    private static byte[] Lent(Sprite sprite)
+    {
+        byte[]? copy = null;
+        sprite.ReadPixels((pixels, _) => copy = pixels.ToArray(), 0);
+        return copy!;
+    }
+
+    [Fact]
     public void A_picture_read_from_a_png_encodes_to_that_file_without_being_decoded()
     {
         var png = ImageCodec.EncodePng(new Sprite("p", 3, 3, Pattern(3, 3)));
