@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The game's window against a bare MonoGame window of our own (one sprite, one text, 1280x720, 60 frames a
-# second), both self-contained ReadyToRun builds, on one virtual X screen, one program at a time. Prints
+# second), both self-contained ReadyToRun builds (the game's is its release build, trimmed), on one virtual X
+# screen, one program at a time. Prints
 # the medians of each figure over the runs and the ratios game/bare:
 #   start-up     wall seconds from the process starting to its first frame drawn
 #   resting      CPU seconds per second on the dashboard, after the splash has gone
