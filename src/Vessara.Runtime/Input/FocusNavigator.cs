@@ -104,7 +104,7 @@ public sealed class FocusNavigator
         }
         var from = Centre(Focused.Node);
         var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
-        var fromWidth = Vector2.Dot(Shown(Focused.Node), across);
+        var fromWidth = Vector2.Dot(Focused.Node.ShownSize, across);
         IFocusable? level = null, other = null;
         float levelScore = float.MaxValue, otherScore = float.MaxValue;
         foreach (var control in list)
@@ -113,7 +113,7 @@ public sealed class FocusNavigator
             var ahead = Vector2.Dot(offset, direction);
             if (ahead <= 0.5f) continue;
             var aside = MathF.Abs(Vector2.Dot(offset, across));
-            if (aside < (fromWidth + Vector2.Dot(Shown(control.Node), across)) / 2f)
+            if (aside < (fromWidth + Vector2.Dot(control.Node.ShownSize, across)) / 2f)
             {
                 Keep(control, ahead + 0.5f * aside, ref level, ref levelScore);
             }
@@ -153,7 +153,7 @@ public sealed class FocusNavigator
     {
         if (!control.CanFocus) return false;
         var node = control.Node;
-        var shown = Shown(node);
+        var shown = node.ShownSize;
         if (shown.X < MinimumSize || shown.Y < MinimumSize) return false;
         var centre = Centre(node);
         if (MathF.Abs(centre.X) > World.CanvasSize.X / 2f || MathF.Abs(centre.Y) > World.CanvasSize.Y / 2f) return false;
@@ -170,8 +170,6 @@ public sealed class FocusNavigator
         return -1;
     }
 
-    /// <summary>The node's size as drawn on the canvas.</summary>
-    private static Vector2 Shown(Node node) => node.Size * new Vector2(MathF.Abs(node.LossyScale.X), MathF.Abs(node.LossyScale.Y));
 
     private static Vector2 Centre(Node node)
     {

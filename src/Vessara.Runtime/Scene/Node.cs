@@ -268,6 +268,16 @@ public sealed class Node
     /// <summary>The product of the scales down the tree: how large this node looks on the canvas.</summary>
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
 
+    /// <summary>The node's size as drawn on the canvas, whatever the signs of the scales above it.</summary>
+    public Vector2 ShownSize
+    {
+        get
+        {
+            var scale = LossyScale;
+            return size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        }
+    }
+
     /// <summary>Whether a canvas point falls inside this node's rect.</summary>
     public bool Contains(Vector2 canvasPoint)
     {

@@ -19,7 +19,7 @@ public sealed class Rotate : Component
     protected override void Update()
     {
         // A screen shrunk away keeps its spinners still, so a hidden screen never keeps the window redrawing.
-        var shown = Node.Size * new Vector2(MathF.Abs(Node.LossyScale.X), MathF.Abs(Node.LossyScale.Y));
+        var shown = Node.ShownSize;
         if (shown.X < 1f && shown.Y < 1f) return;
         var turn = speed * Time.DeltaTime * DegreesPerSpeed;
         // Whole turns are dropped so that an element spinning for hours keeps its float precision.
