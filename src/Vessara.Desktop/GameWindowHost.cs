@@ -130,6 +130,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         repaintDue |= wake.TakeRepaintRequest();
         if (repaintDue || World.PictureVersion != drawnVersion || ExitDue) return;
         SuppressDraw();
+        renderer?.UploadDecodedPictures();
         Rest();
     }
 

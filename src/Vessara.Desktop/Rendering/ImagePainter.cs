@@ -9,10 +9,17 @@ namespace Vessara.Desktop.Rendering;
 /// <summary>Draws an image's picture (or a solid rectangle of its colour) into its node's rect.</summary>
 internal sealed class ImagePainter(TextureCache textures)
 {
-    public void Draw(SpriteBatch batch, Image image, in ScreenFrame frame, float alpha)
+    /// <param name="clip">The window pixels drawn to: a picture wholly outside them waits for no upload.</param>
+    public void Draw(SpriteBatch batch, Image image, in ScreenFrame frame, float alpha, Rectangle clip)
     {
         var color = Premultiplied.From(image.Color, alpha);
         if (color.A == 0) return;
+        if (image.Sprite is { } sprite && !frame.Shows(image.Node.Size, clip))
+        {
+            // A popup waiting at scale zero or below the screen: its picture is made ready on a worker meanwhile.
+            textures.Prepare(sprite);
+            return;
+        }
         Paint(batch, image, frame, color);
         // With premultiplied blending a colour of no alpha adds itself to what lies below: the picture's own light, once more.
         if (image.Lift > 0f) Paint(batch, image, frame, Premultiplied.Added(image.Color, alpha * Math.Min(image.Lift, 1f)));

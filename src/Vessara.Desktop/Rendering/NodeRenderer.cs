@@ -38,6 +38,9 @@ internal sealed class NodeRenderer
     /// <summary>The fonts the texts are drawn with, measuring for screens that lay text out themselves.</summary>
     public ITextMeasure TextMeasure => texts;
 
+    /// <summary>Uploads the pictures decoded ahead on workers, so a popup waiting to open has them when it does.</summary>
+    public void UploadDecodedPictures() => textures.UploadDecoded();
+
     public void Draw(World world, Letterbox box)
     {
         var (x, y, width, height) = box.CanvasPixels();
@@ -66,7 +69,7 @@ internal sealed class NodeRenderer
 
         var toScreen = NodeTransform.Local(node) * parentToScreen;
         if (node.GetComponent<WindowFill>() is { Enabled: true }) DrawOverWindow(node, toScreen, alpha);
-        else DrawComponents(node, new ScreenFrame(toScreen), alpha);
+        else DrawComponents(node, new ScreenFrame(toScreen), alpha, clips.Peek());
 
         var children = node.Children;
         if (children.Count == 0) return;
@@ -76,14 +79,14 @@ internal sealed class NodeRenderer
         if (masked) PopClip();
     }
 
-    private void DrawComponents(Node node, in ScreenFrame frame, float alpha)
+    private void DrawComponents(Node node, in ScreenFrame frame, float alpha, Rectangle clip)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case Image { Enabled: true } image: images.Draw(batch, image, frame, alpha); break;
+                case Image { Enabled: true } image: images.Draw(batch, image, frame, alpha, clip); break;
                 case Text { Enabled: true } text: texts.Draw(batch, text, frame, alpha); break;
                 case ParticleEmitter { Enabled: true } emitter: particles.Draw(batch, emitter, frame, alpha); break;
                 case PolygonImage { Enabled: true } polygon: DrawPolygon(polygon, frame, alpha); break;
@@ -95,13 +98,13 @@ internal sealed class NodeRenderer
     private void DrawOverWindow(Node node, Matrix3x2 toScreen, float alpha)
     {
         var window = device.Viewport.Bounds;
-        var onScreen = ScreenBounds(node.Size, toScreen);
+        var onScreen = ScreenFrame.Bounds(node.Size, toScreen);
         var grow = onScreen.Width <= 0 || onScreen.Height <= 0
             ? 1f
             : Math.Max(1f, Math.Max((float)window.Width / onScreen.Width, (float)window.Height / onScreen.Height));
         batch.End();
         Begin(window);
-        DrawComponents(node, new ScreenFrame(Matrix3x2.CreateScale(grow) * toScreen), alpha);
+        DrawComponents(node, new ScreenFrame(Matrix3x2.CreateScale(grow) * toScreen), alpha, window);
         batch.End();
         Begin(clips.Peek());
     }
@@ -116,7 +119,7 @@ internal sealed class NodeRenderer
     /// <returns>False when nothing of the children can show.</returns>
     private bool PushClip(Vector2 size, Matrix3x2 toScreen)
     {
-        var bounds = ScreenBounds(size, toScreen);
+        var bounds = ScreenFrame.Bounds(size, toScreen);
         var clip = Rectangle.Intersect(bounds, clips.Peek());
         if (clip.Width <= 0 || clip.Height <= 0) return false;
         batch.End();
@@ -130,20 +133,5 @@ internal sealed class NodeRenderer
         batch.End();
         clips.Pop();
         Begin(clips.Peek());
-    }
-
-    private static Rectangle ScreenBounds(Vector2 size, Matrix3x2 toScreen)
-    {
-        var hx = size.X / 2f;
-        var hy = size.Y / 2f;
-        var a = Vector2.Transform(new Vector2(-hx, -hy), toScreen);
-        var b = Vector2.Transform(new Vector2(hx, -hy), toScreen);
-        var c = Vector2.Transform(new Vector2(hx, hy), toScreen);
-        var d = Vector2.Transform(new Vector2(-hx, hy), toScreen);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        var left = (int)MathF.Floor(min.X);
-        var top = (int)MathF.Floor(min.Y);
-        return new Rectangle(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
     }
 }

@@ -5,7 +5,9 @@ using Vessara.Runtime;
 namespace Vessara.Desktop.Rendering;
 
 /// <summary>
-/// One texture per sprite instance, uploaded (and so decoded) on first draw. Weakly keyed, so a picture the game drops
+/// One texture per sprite instance, uploaded (and so decoded) on first draw. A picture in the frame that shows
+/// nothing of itself (a popup waiting at scale zero or below the screen) is decoded on a worker instead and uploaded
+/// once ready, so no frame waits for pictures it cannot show, and the popup has its pictures when it opens. Weakly keyed, so a picture the game drops
 /// (an old avatar, a cropped photo) takes its texture with it. The software renderer keeps every texture in memory,
 /// so past a budget the pictures no screen drew lately give theirs back (<see cref="TextureBudget"/>), and upload
 /// again when they show.
@@ -15,6 +17,8 @@ internal sealed class TextureCache
     private readonly GraphicsDevice device;
     private readonly ConditionalWeakTable<Sprite, Entry> textures = new();
     private readonly BandedUpload upload = new();
+    private readonly Dictionary<Sprite, Task<DecodedPixels?>> decoding = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> decoded = new();
     private long frame;
 
     public TextureCache(GraphicsDevice device)
@@ -30,14 +34,16 @@ internal sealed class TextureCache
     /// <summary>
     /// Called before each frame is drawn: a texture is kept or given back by the frame it was last drawn in. Now and
     /// then the idle ones are given back without waiting for an upload, so a screen left behind (the splash under
-    /// the dashboard) frees its pictures before the next screen decodes its own.
+    /// the dashboard) frees its pictures before the next screen decodes its own. Pictures decoded ahead are uploaded.
     /// </summary>
     public void BeginFrame()
     {
         frame++;
         if (frame % TextureBudget.CheckEveryFrames == 0) MakeRoom(0);
+        UploadDecoded();
     }
 
+    /// <summary>The picture's texture, uploaded now if it has none; pixels decoded ahead on a worker are waited for and used.</summary>
     public Texture2D Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var entry))
@@ -45,9 +51,55 @@ internal sealed class TextureCache
             entry.LastDrawn = frame;
             return entry.Texture;
         }
+        DecodedPixels? ahead = null;
+        if (decoding.Remove(sprite, out var pending)) ahead = pending.GetAwaiter().GetResult();
+        return Upload(sprite, ahead);
+    }
+
+    /// <summary>
+    /// For a picture in this frame that shows nothing of itself: keeps its texture as drawn, or has it decoded on a
+    /// worker, to be uploaded once ready.
+    /// </summary>
+    public void Prepare(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite, out var entry))
+        {
+            entry.LastDrawn = frame;
+            return;
+        }
+        // Pixels the picture holds already cost nothing to upload now.
+        if (!sprite.CanRedecode)
+        {
+            Get(sprite);
+            return;
+        }
+        decoding.TryAdd(sprite, Task.Run(sprite.DecodeApart));
+    }
+
+    /// <summary>Uploads the pictures whose decoding on a worker has ended.</summary>
+    public void UploadDecoded()
+    {
+        if (decoding.Count == 0) return;
+        decoded.Clear();
+        foreach (var (sprite, task) in decoding)
+        {
+            if (task.IsCompleted) decoded.Add(sprite);
+        }
+        foreach (var sprite in decoded) Get(sprite);
+    }
+
+    private Texture2D Upload(Sprite sprite, DecodedPixels? ahead)
+    {
         MakeRoom((long)sprite.Width * sprite.Height * 4);
         var texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
-        sprite.ReadPixels(static (pixels, state) => state.upload.Fill(state.texture, pixels), (upload, texture));
+        if (ahead is not null)
+        {
+            using (ahead) upload.Fill(texture, ahead.Span);
+        }
+        else
+        {
+            sprite.ReadPixels(static (pixels, state) => state.upload.Fill(state.texture, pixels), (upload, texture));
+        }
         // A picture that can decode itself again lets its pixels go, so they live only in the texture.
         sprite.ReleasePixels();
         textures.Add(sprite, new Entry(texture) { LastDrawn = frame });

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
 using ReadComponents = StbImageSharp.ColorComponents;
@@ -83,31 +82,35 @@ public static class ImageCodec
     /// as it returns, so a picture decoded only to be copied elsewhere never becomes a large array for the
     /// collector. False, with nothing lent, when the bytes are not a whole picture of the given size.
     /// </summary>
-    internal static unsafe bool TryLendPixels<TState>(byte[] data, int width, int height, ReadOnlySpanAction<byte, TState> read, TState state)
+    internal static bool TryLendPixels<TState>(byte[] data, int width, int height, ReadOnlySpanAction<byte, TState> read, TState state)
     {
-        byte* pixels = null;
+        using var pixels = TryDecodeNative(data, width, height);
+        if (pixels is null) return false;
+        read(pixels.Span, state);
+        return true;
+    }
+
+    /// <summary>The picture's pixels in native memory, or null when the bytes are not a whole picture of the given size.</summary>
+    internal static unsafe DecodedPixels? TryDecodeNative(byte[] data, int width, int height)
+    {
+        byte* pixels;
+        int decodedWidth, decodedHeight, components;
         try
         {
-            int decodedWidth, decodedHeight, components;
-            try
-            {
-                // What ImageResult.FromStream does, less its copy of the pixels into a new array.
-                using var stream = new MemoryStream(data, writable: false);
-                pixels = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &decodedWidth, &decodedHeight, &components, (int)ReadComponents.RedGreenBlueAlpha);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                return false;
-            }
-            if (pixels == null || decodedWidth != width || decodedHeight != height) return false;
-            read(new ReadOnlySpan<byte>(pixels, width * height * 4), state);
-            return true;
+            // What ImageResult.FromStream does, less its copy of the pixels into a new array.
+            using var stream = new MemoryStream(data, writable: false);
+            pixels = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &decodedWidth, &decodedHeight, &components, (int)ReadComponents.RedGreenBlueAlpha);
         }
-        finally
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The decoder allocates its pixels with Marshal.AllocHGlobal.
-            if (pixels != null) Marshal.FreeHGlobal((IntPtr)pixels);
+            return null;
         }
+        if (pixels == null) return null;
+        // The decoder allocates its pixels with Marshal.AllocHGlobal.
+        var decoded = new DecodedPixels((IntPtr)pixels, decodedWidth * decodedHeight * 4);
+        if (decodedWidth == width && decodedHeight == height) return decoded;
+        decoded.Dispose();
+        return null;
     }
 
     /// <summary>A picture read from a PNG file gives that file back, sparing the decode and the encode.</summary>

@@ -60,6 +60,14 @@ public sealed class Sprite
         read(Rgba, state);
     }
 
+    /// <summary>
+    /// The pixels of a picture read from a file and not decoded yet, decoded into memory of their own: safe on any
+    /// thread, for a picture wanted soon. Null for a picture that holds its pixels already, or whose file is damaged,
+    /// which <see cref="ReadPixels"/> then finds and logs.
+    /// </summary>
+    public DecodedPixels? DecodeApart() =>
+        rgba is null && Encoded is { } encoded ? ImageCodec.TryDecodeNative(encoded, Width, Height) : null;
+
     /// <summary>Frees the decoded pixels of a picture that can decode them again, once a texture holds them.</summary>
     public void ReleasePixels()
     {

@@ -51,5 +51,24 @@ public sealed class ScreenFrameTests
         Assert.Equal(expected.Y, topLeft.Y, 3);
     }
 
+    // A picture that shows nothing is not waited for: a popup at scale zero, one parked below the screen.
+    [Theory]
+    [InlineData(0f, 0f, 620f, 250f, false)]
+    [InlineData(1f, -550f, 620f, 250f, false)]
+    [InlineData(1f, -470f, 620f, 250f, true)]
+    [InlineData(0.001f, 0f, 900f, 640f, true)]
+    [InlineData(0.0005f, 0f, 900f, 640f, false)]
+    [InlineData(1f, 0f, 1280f, 1f, true)]
+    [InlineData(1f, 0f, 1280f, 0.3f, false)]
+    public void A_rect_shows_when_it_covers_half_a_pixel_each_way_inside_the_clip(float scale, float y, float width, float height, bool shows)
+    {
+        var box = Letterbox.Fit(1280, 720);
+        var local = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(0f, y);
+
+        var frame = new ScreenFrame(local * NodeTransform.CanvasToScreen(box));
+
+        Assert.Equal(shows, frame.Shows(new Vector2(width, height), new Microsoft.Xna.Framework.Rectangle(0, 0, 1280, 720)));
+    }
+
     private static float NormaliseDegrees(float degrees) => (degrees + 540f) % 360f - 180f;
 }

@@ -66,6 +66,34 @@ public sealed class LazyPictureTests
     }
 
     [Fact]
+    public async Task A_picture_decoded_apart_on_a_worker_has_the_pixels_of_the_ordinary_read()
+    {
+        var pixels = Pattern(5, 3);
+        var png = ImageCodec.EncodePng(new Sprite("p", 5, 3, pixels));
+
+        using var decoded = await Task.Run(ImageCodec.Decode(png, "p", log)!.DecodeApart);
+
+        Assert.Equal(pixels, decoded!.Span.ToArray());
+        decoded.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => decoded.Span.Length);
+    }
+
+    [Fact]
+    public void Only_a_whole_picture_still_in_its_file_is_decoded_apart()
+    {
+        var pixels = Pattern(4, 4);
+        var png = ImageCodec.EncodePng(new Sprite("p", 4, 4, pixels));
+        var read = ImageCodec.Decode(png, "p", log)!;
+        _ = read.Rgba;
+
+        Assert.Null(new Sprite("m", 4, 4, pixels).DecodeApart());
+        Assert.Null(read.DecodeApart());
+        // Damage is left to the ordinary read, which logs it where the picture is drawn.
+        Assert.Null(ImageCodec.Decode(png[..(png.Length / 2)], "torn", log)!.DecodeApart());
+        Assert.Empty(log.Recent);
+    }
+
+    [Fact]
     public void A_picture_read_from_a_png_encodes_to_that_file_without_being_decoded()
     {
         var png = ImageCodec.EncodePng(new Sprite("p", 3, 3, Pattern(3, 3)));
