@@ -14,6 +14,12 @@ public static class GameBoot
         world.Scenes.Load(GameUtility.Scenes.First);
     }
 
+    /// <summary>
+    /// Starts, on a worker, what the first scene asks for and needs no world: the serializer's view of the records it
+    /// reads and stores at once. Called as the program starts, so it is ready when the first scene wakes.
+    /// </summary>
+    public static Task WarmUp() => JsonRecord.Prepare(typeof(QuestData), typeof(ProfileData), typeof(double[]));
+
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(GameUtility.Scenes.First, FirstSceneLayout.Build);

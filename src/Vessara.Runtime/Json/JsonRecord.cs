@@ -82,6 +82,16 @@ public static class JsonRecord
         return true;
     }
 
+    /// <summary>
+    /// Builds, on a worker thread, what the first read or write of each record type would otherwise build on the
+    /// caller's: the serializer's description of its fields. A program calls it as it starts, before it has a window.
+    /// </summary>
+    public static Task Prepare(params Type[] recordTypes) =>
+        Task.Run(() =>
+        {
+            foreach (var type in recordTypes) Options.GetTypeInfo(type);
+        });
+
     /// <summary>The record, or null when the text is not one.</summary>
     public static T? Read<T>(string? json) => TryRead<T>(json, out var value, out _) ? value : default;
 
