@@ -14,7 +14,8 @@ namespace Vessara.Desktop;
 /// <summary>
 /// Adapts MonoGame to the engine: frames become world steps, window events become input, pause and quit
 /// notices, and the node tree is drawn letterboxed into the window, only in frames after which the picture
-/// changed. While nothing changes the window sleeps until input or the next due event.
+/// changed. While nothing changes the window sleeps until input or the next due event. The first scene is
+/// built on a worker while the window and its graphics device are made.
 /// </summary>
 internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
 {
@@ -27,7 +28,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     private const double LongestRestWithCaret = 0.05;
 
     private readonly LaunchOptions options;
-    private readonly FontFiles fonts;
     private readonly GraphicsDeviceManager graphics;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly DesktopInput input;
@@ -35,6 +35,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     private readonly WindowWake wake;
     private readonly RedrawMeter meter = new();
     private NodeRenderer? renderer;
+    private TextPainter? texts;
+    private Task? firstScene;
     private long drawnVersion = -1;
     private bool repaintDue;
     private double rested;
@@ -45,11 +47,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     private bool resizing;
     private WindowPlacement? placement;
 
+    /// <param name="device">This machine, looked up while the graphics library starts.</param>
     /// <param name="silent">Plays no sound and leaves the sound library unstarted.</param>
-    public GameWindowHost(LaunchOptions options, FontFiles fonts, string dataFolder, bool silent)
+    public GameWindowHost(LaunchOptions options, string dataFolder, Task<DeviceInfo> device, bool silent)
     {
         this.options = options;
-        this.fonts = fonts;
         windowedSize = new Point(options.Width, options.Height);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -69,8 +71,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) => NotifyQuitOnce();
 
-        World = new World(DesktopServices.Create(options, dataFolder, clock, silent));
+        World = new World(DesktopServices.Create(options, dataFolder, clock, device.GetAwaiter().GetResult(), silent));
         World.Services.Register<IWindowMode>(this);
+        if (silent) World.Log.Info("No sound card or sound server on this machine; the game plays silently.");
         placement = WindowPlacement.Read(World.Store);
         if (placement is { } last && !options.SizeGiven)
         {
@@ -103,6 +106,22 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (fullscreen != graphics.IsFullScreen) ToggleFullscreen();
     }
 
+    /// <summary>Opens the window and plays until it closes.</summary>
+    public void Play(FontFiles fonts)
+    {
+        texts = new TextPainter(fonts);
+        World.Services.Register<ITextMeasure>(texts);
+        // Nothing else touches the world until LoadContent waits for this, once the window and device exist.
+        firstScene = Task.WhenAll(
+            Task.Run(() =>
+            {
+                FirstScene.Start(World, options);
+                World.LoadPendingScene();
+            }),
+            Task.Run(texts.LoadFonts));
+        Run();
+    }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -113,9 +132,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
 
     protected override void LoadContent()
     {
-        renderer = new NodeRenderer(GraphicsDevice, fonts);
-        World.Services.Register(renderer.TextMeasure);
-        FirstScene.Start(World, options);
+        firstScene!.GetAwaiter().GetResult();
+        renderer = new NodeRenderer(GraphicsDevice, texts!);
     }
 
     protected override void Update(GameTime gameTime)
@@ -243,10 +261,25 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         wake.RequestRepaint();
     }
 
+    /// <summary>A window that failed to open leaves the worker building the first scene; the world is not let go under it.</summary>
+    private void WaitOutFirstScene()
+    {
+        if (firstScene is null || firstScene.IsCompleted) return;
+        try
+        {
+            firstScene.Wait();
+        }
+        catch (AggregateException e)
+        {
+            World.Log.Error($"The first scene could not be built: {e.InnerException?.Message}");
+        }
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            WaitOutFirstScene();
             input.Dispose();
             wake.Dispose();
             signals.Dispose();

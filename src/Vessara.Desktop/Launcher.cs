@@ -29,11 +29,9 @@ internal static class Launcher
             Console.Error.WriteLine(CommandLine.Usage);
             return UsageError;
         }
-        if (FontLocator.Find() is not { } fonts)
-        {
-            Console.Error.WriteLine(FontLocator.MissingMessage);
-            return NoFont;
-        }
+        // fontconfig and the network are asked while the graphics library starts.
+        var fontSearch = Task.Run(FontLocator.Find);
+        var device = Task.Run(DesktopServices.ThisDevice);
         string dataFolder;
         try
         {
@@ -56,10 +54,13 @@ internal static class Launcher
         }
         if (folderLock.Warning is { } warning) Console.Error.WriteLine($"vessara: {warning}");
 
-        var silenced = SilentAudioWhereNoDevice.HereAndNow();
-        using var host = new GameWindowHost(options, fonts, dataFolder, silenced);
-        if (silenced) host.World.Log.Info("No sound card or sound server on this machine; the game plays silently.");
-        host.Run();
+        using var host = new GameWindowHost(options, dataFolder, device, SilentAudioWhereNoDevice.HereAndNow());
+        if (fontSearch.GetAwaiter().GetResult() is not { } fonts)
+        {
+            Console.Error.WriteLine(FontLocator.MissingMessage);
+            return NoFont;
+        }
+        host.Play(fonts);
         host.NotifyQuitOnce();
         host.World.Log.Dispose();
         if (!host.ScreenshotFailed) return 0;

@@ -9,13 +9,19 @@ internal static class DesktopServices
 {
     public const string AppIdentifier = "com.vessara.game";
 
+    /// <summary>This machine and this build, as the game reports them; reading the network's addresses takes a while.</summary>
+    public static DeviceInfo ThisDevice()
+    {
+        var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
+        return DeviceInfo.FromMachine($"{version.Major}.{version.Minor}", AppIdentifier);
+    }
+
+    /// <param name="device">From <see cref="ThisDevice"/>.</param>
     /// <param name="silent">Plays no sound and leaves the sound library unstarted.</param>
-    public static WorldServices Create(LaunchOptions options, string dataFolder, Stopwatch clock, bool silent)
+    public static WorldServices Create(LaunchOptions options, string dataFolder, Stopwatch clock, DeviceInfo device, bool silent)
     {
         Func<double> seconds = () => clock.Elapsed.TotalSeconds;
         var log = new GameLog(toConsole: true, filePath: Path.Combine(dataFolder, "vessara.log"), clock: seconds);
-        var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
-        var device = DeviceInfo.FromMachine($"{version.Major}.{version.Minor}", AppIdentifier);
         // The log is shared in bug reports; it must not say which machine or network it came from.
         log.Redact(device.Name);
         log.Redact(device.IPv4);

@@ -24,7 +24,7 @@ internal sealed class NodeRenderer
     private readonly TextPainter texts;
     private readonly Stack<Rectangle> clips = new();
 
-    public NodeRenderer(GraphicsDevice device, FontFiles fonts)
+    public NodeRenderer(GraphicsDevice device, TextPainter texts)
     {
         this.device = device;
         batch = new SpriteBatch(device);
@@ -32,11 +32,8 @@ internal sealed class NodeRenderer
         images = new ImagePainter(textures);
         particles = new ParticlePainter(textures);
         polygons = new PolygonPainter(device, textures);
-        texts = new TextPainter(fonts);
+        this.texts = texts;
     }
-
-    /// <summary>The fonts the texts are drawn with, measuring for screens that lay text out themselves.</summary>
-    public ITextMeasure TextMeasure => texts;
 
     /// <summary>Uploads the pictures decoded ahead on workers, so a popup waiting to open has them when it does.</summary>
     public void UploadDecodedPictures() => textures.UploadDecoded();
@@ -87,7 +84,7 @@ internal sealed class NodeRenderer
             switch (components[i])
             {
                 case Image { Enabled: true } image: images.Draw(batch, image, frame, alpha, clip); break;
-                case Text { Enabled: true } text: texts.Draw(batch, text, frame, alpha); break;
+                case Text { Enabled: true } text: texts.Draw(batch, text, frame, alpha, clip); break;
                 case ParticleEmitter { Enabled: true } emitter: particles.Draw(batch, emitter, frame, alpha); break;
                 case PolygonImage { Enabled: true } polygon: DrawPolygon(polygon, frame, alpha); break;
             }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Vessara.Runtime;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -30,7 +31,7 @@ internal sealed class TextPainter : ITextMeasure
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     ];
 
-    // Read on the first text drawn in each, so a first frame without letters does not wait for the font files.
+    // Read on the first text drawn in each, unless loaded ahead on a worker: a first frame does not wait for the font files.
     private readonly Lazy<FontSystem> regular;
     private readonly Lazy<FontSystem> bold;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
@@ -38,9 +39,12 @@ internal sealed class TextPainter : ITextMeasure
 
     public TextPainter(FontFiles fonts)
     {
-        regular = new Lazy<FontSystem>(() => Load(fonts.Regular), LazyThreadSafetyMode.None);
-        bold = new Lazy<FontSystem>(() => Load(fonts.Bold), LazyThreadSafetyMode.None);
+        regular = new Lazy<FontSystem>(() => Load(fonts.Regular), LazyThreadSafetyMode.ExecutionAndPublication);
+        bold = new Lazy<FontSystem>(() => Load(fonts.Bold), LazyThreadSafetyMode.ExecutionAndPublication);
     }
+
+    /// <summary>Reads both font files now, on any thread; glyphs are still drawn into their atlases on first use.</summary>
+    public void LoadFonts() => _ = (regular.Value, bold.Value);
 
     private static FontSystem Load(string file)
     {
@@ -49,7 +53,8 @@ internal sealed class TextPainter : ITextMeasure
         return system;
     }
 
-    public void Draw(SpriteBatch batch, Text text, in ScreenFrame frame, float alpha)
+    /// <param name="clip">The window pixels drawn to: a text far outside them is not laid out.</param>
+    public void Draw(SpriteBatch batch, Text text, in ScreenFrame frame, float alpha, Rectangle clip)
     {
         if (text.Value.Length == 0) return;
         var onScreen = text.FontSize * MathF.Abs(frame.AxisY);
@@ -72,6 +77,9 @@ internal sealed class TextPainter : ITextMeasure
 
         var lineHeight = font.LineHeight * unit;
         var top = layout.Count * lineHeight / 2f;
+        // Lines may run past the rect either way: what they cover lies inside twice the larger of the two.
+        var reach = 2f * System.Numerics.Vector2.Max(rect, new System.Numerics.Vector2(layout.Widest * unit, 2f * top));
+        if (!frame.Bounds(reach).Intersects(clip)) return;
         var scale = new XnaVector2(frame.AxisX * unit, frame.AxisY * unit);
         var color = Premultiplied.From(text.Color, alpha);
         var edge = Math.Max(1f, MathF.Round(pixels / 18f));

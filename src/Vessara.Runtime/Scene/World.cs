@@ -120,6 +120,17 @@ public sealed class World : IDisposable
         return built;
     }
 
+    /// <summary>
+    /// Builds the scene asked for and starts its objects, as the next step would begin by doing, but without a step
+    /// of time: a host may do it on a worker while its window opens, if nothing else touches the world meanwhile.
+    /// </summary>
+    public void LoadPendingScene()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        Scenes.CompletePendingLoad();
+        Lifecycle.RunStarts();
+    }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Step(double realDeltaSeconds)
     {

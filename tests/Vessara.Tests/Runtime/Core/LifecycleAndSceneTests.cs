@@ -94,6 +94,30 @@ public class LifecycleAndSceneTests
     }
 
     [Fact]
+    public async Task ASceneLoadedAheadOnAWorkerIsStartedWithoutTimePassingAndTheNextFrameGoesOnFromIt()
+    {
+        using var f = new EngineFixture();
+        Probe? probe = null;
+        f.World.Scenes.Register("A", w =>
+        {
+            var root = w.CreateNode("scene-a-root");
+            probe = root.AddComponent<Probe>();
+            return root;
+        });
+        f.World.Scenes.Load("A");
+
+        await Task.Run(f.World.LoadPendingScene);
+        var root = Assert.Single(f.World.SceneRoot.Children, n => n.Name == "A");
+        Assert.Equal(["Awake", "OnEnable", "Start"], probe!.Calls);
+        Assert.Equal(0, f.Now);
+
+        f.Host.Step();
+        Assert.Same(root, Assert.Single(f.World.SceneRoot.Children, n => n.Name == "A"));
+        Assert.Equal(["Awake", "OnEnable", "Start"], probe.Calls);
+        Assert.True(f.Now > 0);
+    }
+
+    [Fact]
     public void LoadingASceneCompletesOnTheNextFrameAndKeepsOnlySurvivors()
     {
         using var f = new EngineFixture();
