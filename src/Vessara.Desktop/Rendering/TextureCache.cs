@@ -98,7 +98,7 @@ internal sealed class TextureCache
         }
         else
         {
-            sprite.ReadPixels(static (pixels, state) => state.upload.Fill(state.texture, pixels), (upload, texture));
+            upload.Fill(texture, sprite);
         }
         // A picture that can decode itself again lets its pixels go, so they live only in the texture.
         sprite.ReleasePixels();

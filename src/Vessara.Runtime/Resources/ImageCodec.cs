@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
 using ReadComponents = StbImageSharp.ColorComponents;
@@ -91,7 +92,23 @@ public static class ImageCodec
     }
 
     /// <summary>The picture's pixels in native memory, or null when the bytes are not a whole picture of the given size.</summary>
-    internal static unsafe DecodedPixels? TryDecodeNative(byte[] data, int width, int height)
+    internal static DecodedPixels? TryDecodeNative(byte[] data, int width, int height) =>
+        TryDecodeRows(data, width, height) ?? TryDecodeWhole(data, width, height);
+
+    /// <summary>A PNG decoded a row at a time straight into the memory its pixels end in.</summary>
+    private static unsafe DecodedPixels? TryDecodeRows(byte[] data, int width, int height)
+    {
+        if (!data.AsSpan().StartsWith(PngSignature)) return null;
+        var length = width * height * 4;
+        var memory = Marshal.AllocHGlobal(length);
+        var pixels = new DecodedPixels(memory, length);
+        var rowBytes = width * 4;
+        if (PngRowReader.TryRead(data, width, height, (y, row) => row.CopyTo(new Span<byte>((byte*)memory + (long)y * rowBytes, rowBytes)))) return pixels;
+        pixels.Dispose();
+        return null;
+    }
+
+    private static unsafe DecodedPixels? TryDecodeWhole(byte[] data, int width, int height)
     {
         byte* pixels;
         int decodedWidth, decodedHeight, components;

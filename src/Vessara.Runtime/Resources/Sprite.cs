@@ -61,6 +61,21 @@ public sealed class Sprite
     }
 
     /// <summary>
+    /// Hands the pixels over a row at a time, top row first. A picture still in its PNG file is decoded as it goes,
+    /// in a few rows of memory; if it turns out damaged, the rows start again from the top as the ordinary read gives them.
+    /// </summary>
+    public void ReadRows(RowReady read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        if (rgba is null && Encoded is { } encoded && PngRowReader.TryRead(encoded, Width, Height, read)) return;
+        ReadPixels(static (pixels, state) =>
+        {
+            var rowBytes = state.Width * 4;
+            for (var y = 0; y < state.Height; y++) state.read(y, pixels.Slice(y * rowBytes, rowBytes));
+        }, (Width, Height, read));
+    }
+
+    /// <summary>
     /// The pixels of a picture read from a file and not decoded yet, decoded into memory of their own: safe on any
     /// thread, for a picture wanted soon. Null for a picture that holds its pixels already, or whose file is damaged,
     /// which <see cref="ReadPixels"/> then finds and logs.

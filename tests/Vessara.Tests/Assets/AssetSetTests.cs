@@ -54,6 +54,22 @@ public sealed class AssetSetTests
     public void PictureHasTheSizeTheLayoutExpects(string relativePath, int width, int height) =>
         Assert.Equal((width, height), PngSize(Path.Combine(AssetsRoot, relativePath)));
 
+    // The row-at-a-time reader keeps a picture's decode to a few rows of memory; a picture it cannot read would
+    // quietly cost two whole copies again.
+    [Fact]
+    public void EveryPictureReadsRowByRowAsTheWholeDecoderReadsIt()
+    {
+        foreach (var path in Directory.GetFiles(AssetsRoot, "*.png", SearchOption.AllDirectories))
+        {
+            var png = File.ReadAllBytes(path);
+            var (width, height) = PngSize(path);
+            var rows = new byte[width * height * 4];
+
+            Assert.True(PngRowReader.TryRead(png, width, height, (y, row) => row.CopyTo(rows.AsSpan(y * width * 4))), path);
+            Assert.True(StbImageSharp.ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha).Data.AsSpan().SequenceEqual(rows), path);
+        }
+    }
+
     [Fact]
     public void AvatarsOneToSixteenArePresent()
     {
