@@ -45,7 +45,7 @@ internal sealed class NodeRenderer
         var canvasRect = Rectangle.Intersect(new Rectangle(x, y, width, height), device.Viewport.Bounds);
         clips.Push(canvasRect);
         if (canvasRect.Width <= 0 || canvasRect.Height <= 0) return;
-        textures.BeginFrame();
+        textures.BeginFrame(world.Scenes.LoadsCompleted);
         Begin(canvasRect);
         DrawNode(world.Canvas, NodeTransform.CanvasToScreen(box), 1f);
         batch.End();

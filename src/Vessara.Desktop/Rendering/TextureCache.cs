@@ -20,6 +20,7 @@ internal sealed class TextureCache
     private readonly Dictionary<Sprite, Task<DecodedPixels?>> decoding = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> decoded = new();
     private long frame;
+    private int scene;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -36,9 +37,11 @@ internal sealed class TextureCache
     /// then the idle ones are given back without waiting for an upload, so a screen left behind (the splash under
     /// the dashboard) frees its pictures before the next screen decodes its own. Pictures decoded ahead are uploaded.
     /// </summary>
-    public void BeginFrame()
+    /// <param name="scene">The scene shown, as <see cref="SceneLoader.LoadsCompleted"/> counts it.</param>
+    public void BeginFrame(int scene)
     {
         frame++;
+        this.scene = scene;
         if (frame % TextureBudget.CheckEveryFrames == 0) MakeRoom(0);
         UploadDecoded();
     }
@@ -48,7 +51,7 @@ internal sealed class TextureCache
     {
         if (textures.TryGetValue(sprite, out var entry))
         {
-            entry.LastDrawn = frame;
+            entry.Drawn(frame, scene);
             return entry.Texture;
         }
         DecodedPixels? ahead = null;
@@ -64,7 +67,7 @@ internal sealed class TextureCache
     {
         if (textures.TryGetValue(sprite, out var entry))
         {
-            entry.LastDrawn = frame;
+            entry.Drawn(frame, scene);
             return;
         }
         // Pixels the picture holds already cost nothing to upload now.
@@ -73,7 +76,8 @@ internal sealed class TextureCache
             Get(sprite);
             return;
         }
-        decoding.TryAdd(sprite, Task.Run(sprite.DecodeApart));
+        // Only the first sighting starts a decode; another would leak the first one's pixels.
+        if (!decoding.ContainsKey(sprite)) decoding.Add(sprite, Task.Run(sprite.DecodeApart));
     }
 
     /// <summary>Uploads the pictures whose decoding on a worker has ended.</summary>
@@ -102,14 +106,16 @@ internal sealed class TextureCache
         }
         // A picture that can decode itself again lets its pixels go, so they live only in the texture.
         sprite.ReleasePixels();
-        textures.Add(sprite, new Entry(texture) { LastDrawn = frame });
+        var added = new Entry(texture);
+        added.Drawn(frame, scene);
+        textures.Add(sprite, added);
         return texture;
     }
 
     private void MakeRoom(long incoming)
     {
-        var held = textures.Select(pair => (pair.Key, Bytes: (long)pair.Value.Texture.Width * pair.Value.Texture.Height * 4, pair.Value.LastDrawn));
-        foreach (var sprite in TextureBudget.ToGiveBack(held, incoming, frame))
+        var held = textures.Select(pair => (pair.Key, Bytes: (long)pair.Value.Texture.Width * pair.Value.Texture.Height * 4, pair.Value.LastDrawn, pair.Value.Scene));
+        foreach (var sprite in TextureBudget.ToGiveBack(held, incoming, frame, scene))
         {
             if (!textures.TryGetValue(sprite, out var entry)) continue;
             textures.Remove(sprite);
@@ -121,6 +127,10 @@ internal sealed class TextureCache
     {
         public Texture2D Texture { get; } = texture;
 
-        public long LastDrawn { get; set; }
+        public long LastDrawn { get; private set; }
+
+        public int Scene { get; private set; }
+
+        public void Drawn(long frame, int scene) => (LastDrawn, Scene) = (frame, scene);
     }
 }

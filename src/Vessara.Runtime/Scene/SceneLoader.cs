@@ -10,6 +10,9 @@ public sealed class SceneLoader
     internal SceneLoader(World world) => this.world = world;
 
     public string? ActiveScene { get; private set; }
+
+    /// <summary>How many scenes have loaded so far: a number that changes whenever the screen is another one.</summary>
+    public int LoadsCompleted { get; private set; }
     public bool IsLoading => pending is not null;
 
     /// <summary>Raised after a scene was built, with its name.</summary>
@@ -36,6 +39,7 @@ public sealed class SceneLoader
         foreach (var node in world.SceneRoot.Children.ToArray())
             if (!node.SurvivesSceneLoad) node.Destroy();
         ActiveScene = name;
+        LoadsCompleted++;
         var root = world.Instantiate(builders[name], world.SceneRoot);
         root.Name = name;
         Loaded?.Invoke(name);
