@@ -21,6 +21,7 @@ internal static class Launcher
             return 0;
         }
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args.Skip(1).ToArray());
+        NativeHeap.KeepSmall();
         _ = GameBoot.WarmUp();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
