@@ -19,6 +19,7 @@ internal sealed class TextureCache
     private readonly BandedUpload upload = new();
     private readonly Dictionary<Sprite, Task<DecodedPixels?>> decoding = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> decoded = new();
+    private Task lastDecode = Task.CompletedTask;
     private long frame;
     private int scene;
 
@@ -77,7 +78,11 @@ internal sealed class TextureCache
             return;
         }
         // Only the first sighting starts a decode; another would leak the first one's pixels.
-        if (!decoding.ContainsKey(sprite)) decoding.Add(sprite, Task.Run(sprite.DecodeApart));
+        if (decoding.ContainsKey(sprite)) return;
+        // One after another on one worker: a picture nobody sees yet is not worth more threads, or more pictures in memory at once.
+        var decode = lastDecode.ContinueWith(_ => sprite.DecodeApart(), TaskScheduler.Default);
+        lastDecode = decode;
+        decoding.Add(sprite, decode);
     }
 
     /// <summary>Uploads the pictures whose decoding on a worker has ended.</summary>
