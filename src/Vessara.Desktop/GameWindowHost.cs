@@ -61,7 +61,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = true;
+        // The first frame is drawn as soon as it is ready; the steady pace of fixed steps starts after it.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(FrameTiming.FrameSeconds);
         IsMouseVisible = true;
         Window.Title = "Vessara";
@@ -177,7 +178,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     {
         GraphicsDevice.Clear(BarColor);
         renderer?.Draw(World, Box);
-        if (drawnVersion < 0) LogStartUp();
+        if (drawnVersion < 0)
+        {
+            LogStartUp();
+            IsFixedTimeStep = true;
+        }
         drawnVersion = World.PictureVersion;
         repaintDue = false;
         meter.Drew();
