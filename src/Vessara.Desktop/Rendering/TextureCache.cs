@@ -7,8 +7,8 @@ namespace Vessara.Desktop.Rendering;
 /// <summary>
 /// One texture per sprite instance, uploaded (and so decoded) on first draw. A picture in the frame that shows
 /// nothing of itself (a popup waiting at scale zero or below the screen) is decoded on a worker instead and uploaded
-/// once ready, so no frame waits for pictures it cannot show, and the popup has its pictures when it opens. Weakly keyed, so a picture the game drops
-/// (an old avatar, a cropped photo) takes its texture with it. The software renderer keeps every texture in memory,
+/// once ready, so no frame waits for pictures it cannot show, and the popup has its pictures when it opens. Weakly
+/// keyed, so a picture the game drops (an old avatar, a cropped photo) takes its texture with it. The software renderer keeps every texture in memory,
 /// so past a budget the pictures no screen drew lately give theirs back (<see cref="TextureBudget"/>), and upload
 /// again when they show.
 /// </summary>
@@ -56,7 +56,12 @@ internal sealed class TextureCache
             return entry.Texture;
         }
         DecodedPixels? ahead = null;
-        if (decoding.Remove(sprite, out var pending)) ahead = pending.GetAwaiter().GetResult();
+        if (decoding.Remove(sprite, out var pending))
+        {
+            if (pending.IsCompleted) ahead = pending.GetAwaiter().GetResult();
+            // Still queued behind other pictures: decoded now instead, and the late copy freed when it comes.
+            else _ = pending.ContinueWith(late => late.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
         return Upload(sprite, ahead);
     }
 

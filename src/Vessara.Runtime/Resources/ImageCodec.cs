@@ -10,7 +10,7 @@ namespace Vessara.Runtime;
 /// <summary>PNG and JPEG pictures to and from <see cref="Sprite"/> pixels, with no graphics device.</summary>
 public static class ImageCodec
 {
-    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    internal static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>
     /// The picture as RGBA whatever its own layout; null, with one log line, when the bytes are not one.

@@ -14,8 +14,6 @@ public delegate void RowReady(int y, ReadOnlySpan<byte> rgba);
 /// </summary>
 internal static class PngRowReader
 {
-    private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
     private enum ColourType : byte
     {
         Grey = 0,
@@ -94,9 +92,9 @@ internal static class PngRowReader
     private static bool TryReadHeader(byte[] png, out Header header)
     {
         header = default;
-        if (!png.AsSpan().StartsWith(Signature)) return false;
+        if (!png.AsSpan().StartsWith(ImageCodec.PngSignature)) return false;
         var chunks = new List<(int Offset, int Length, uint Type)>();
-        var offset = Signature.Length;
+        var offset = ImageCodec.PngSignature.Length;
         while (offset + 12 <= png.Length)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(offset));
