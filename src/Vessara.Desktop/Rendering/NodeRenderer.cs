@@ -23,6 +23,9 @@ internal sealed class NodeRenderer
     private readonly PolygonPainter polygons;
     private readonly TextPainter texts;
     private readonly Stack<Rectangle> clips = new();
+    private readonly List<Component> sceneComponents = new();
+    private readonly List<Sprite> scenePictures = new();
+    private int shownScene = -1;
 
     public NodeRenderer(GraphicsDevice device, TextPainter texts)
     {
@@ -36,7 +39,11 @@ internal sealed class NodeRenderer
     }
 
     /// <summary>Uploads the pictures decoded ahead on workers, so a popup waiting to open has them when it does.</summary>
-    public void UploadDecodedPictures() => textures.UploadDecoded();
+    public void UploadDecodedPictures()
+    {
+        textures.UploadDecoded();
+        textures.DisposeSpares();
+    }
 
     public void Draw(World world, Letterbox box)
     {
@@ -45,10 +52,25 @@ internal sealed class NodeRenderer
         var canvasRect = Rectangle.Intersect(new Rectangle(x, y, width, height), device.Viewport.Bounds);
         clips.Push(canvasRect);
         if (canvasRect.Width <= 0 || canvasRect.Height <= 0) return;
-        textures.BeginFrame(world.Scenes.LoadsCompleted);
+        var scene = world.Scenes.LoadsCompleted;
+        textures.BeginFrame(scene);
+        if (scene != shownScene) KeepPicturesOf(world.Canvas, scene);
         Begin(canvasRect);
         DrawNode(world.Canvas, NodeTransform.CanvasToScreen(box), 1f);
         batch.End();
+        textures.DisposeSpares();
+    }
+
+    /// <summary>
+    /// A new scene first claims the textures of the pictures it shares with the scene before (the coin, the buttons),
+    /// so the first upload it makes gives back only what the old scene alone drew.
+    /// </summary>
+    private void KeepPicturesOf(Node canvas, int scene)
+    {
+        shownScene = scene;
+        ScenePictures.Collect(canvas, sceneComponents, scenePictures);
+        foreach (var sprite in scenePictures) textures.Keep(sprite);
+        scenePictures.Clear();
     }
 
     private void Begin(Rectangle clip)

@@ -10,7 +10,8 @@ namespace Vessara.Desktop.Rendering;
 /// once ready, so no frame waits for pictures it cannot show, and the popup has its pictures when it opens. Weakly
 /// keyed, so a picture the game drops (an old avatar, a cropped photo) takes its texture with it. The software renderer keeps every texture in memory,
 /// so past a budget the pictures no screen drew lately give theirs back (<see cref="TextureBudget"/>), and upload
-/// again when they show.
+/// again when they show. A texture given back frees its memory late, a frame or two after the graphics library is told, so
+/// the next picture of its size is uploaded into it instead: a new screen's background takes the old one's memory.
 /// </summary>
 internal sealed class TextureCache
 {
@@ -19,6 +20,7 @@ internal sealed class TextureCache
     private readonly BandedUpload upload = new();
     private readonly Dictionary<Sprite, Task<DecodedPixels?>> decoding = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> decoded = new();
+    private readonly List<Texture2D> spares = new();
     private Task lastDecode = Task.CompletedTask;
     private long frame;
     private int scene;
@@ -71,11 +73,7 @@ internal sealed class TextureCache
     /// </summary>
     public void Prepare(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite, out var entry))
-        {
-            entry.Drawn(frame, scene);
-            return;
-        }
+        if (Keep(sprite)) return;
         // Pixels the picture holds already cost nothing to upload now.
         if (!sprite.CanRedecode)
         {
@@ -88,6 +86,25 @@ internal sealed class TextureCache
         var decode = lastDecode.ContinueWith(_ => sprite.DecodeApart(), TaskScheduler.Default);
         lastDecode = decode;
         decoding.Add(sprite, decode);
+    }
+
+    /// <summary>
+    /// Counts the picture's texture as drawn in this frame, by the scene shown: for the pictures a new scene holds,
+    /// so the pictures it shares with the scene before are not given back as that scene's.
+    /// </summary>
+    /// <returns>False when the picture has no texture.</returns>
+    public bool Keep(Sprite sprite)
+    {
+        if (!textures.TryGetValue(sprite, out var entry)) return false;
+        entry.Drawn(frame, scene);
+        return true;
+    }
+
+    /// <summary>Frees the textures given back that no picture of their size took: called once a frame is drawn.</summary>
+    public void DisposeSpares()
+    {
+        foreach (var spare in spares) spare.Dispose();
+        spares.Clear();
     }
 
     /// <summary>Uploads the pictures whose decoding on a worker has ended.</summary>
@@ -105,7 +122,7 @@ internal sealed class TextureCache
     private Texture2D Upload(Sprite sprite, DecodedPixels? ahead)
     {
         MakeRoom((long)sprite.Width * sprite.Height * 4);
-        var texture = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
+        var texture = TakeSpare(sprite.Width, sprite.Height) ?? new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
         if (ahead is not null)
         {
             using (ahead) upload.Fill(texture, ahead.Span);
@@ -129,8 +146,17 @@ internal sealed class TextureCache
         {
             if (!textures.TryGetValue(sprite, out var entry)) continue;
             textures.Remove(sprite);
-            entry.Texture.Dispose();
+            spares.Add(entry.Texture);
         }
+    }
+
+    private Texture2D? TakeSpare(int width, int height)
+    {
+        var index = spares.FindIndex(spare => spare.Width == width && spare.Height == height);
+        if (index < 0) return null;
+        var spare = spares[index];
+        spares.RemoveAt(index);
+        return spare;
     }
 
     private sealed class Entry(Texture2D texture)
