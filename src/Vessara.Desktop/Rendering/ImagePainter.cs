@@ -17,7 +17,7 @@ internal sealed class ImagePainter(TextureCache textures)
         if (image.Sprite is { } sprite && !frame.Shows(image.Node.Size, clip))
         {
             // A popup waiting at scale zero or below the screen: its picture is made ready on a worker meanwhile.
-            textures.Prepare(sprite);
+            textures.Prepare(sprite, Shown(image, sprite, frame));
             return;
         }
         Paint(batch, image, frame, color);
@@ -31,7 +31,7 @@ internal sealed class ImagePainter(TextureCache textures)
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (size.X <= 0f || size.Y <= 0f || fill <= 0f) return;
         var sprite = image.Sprite;
-        var texture = sprite is null ? textures.White : textures.Get(sprite);
+        var texture = sprite is null ? textures.White : textures.Get(sprite, Shown(image, sprite, frame));
         var left = -size.X / 2f;
         var bottom = -size.Y / 2f;
         var right = size.X / 2f;
@@ -56,6 +56,17 @@ internal sealed class ImagePainter(TextureCache textures)
             source.Width = Math.Max(1, (int)MathF.Round(texture.Width * fill));
         }
         Quad(batch, texture, source, left, bottom, right, top, frame, color);
+    }
+
+    /// <summary>
+    /// How large the picture is drawn against its own pixels, along the axis it is drawn larger on. A sliced picture
+    /// draws its corners at their own pixels, however small the whole.
+    /// </summary>
+    private static float Shown(Image image, Sprite sprite, in ScreenFrame frame)
+    {
+        if (image.SliceBorder > 0f) return 1f;
+        var size = image.Node.Size;
+        return Math.Max(size.X * frame.AxisX / sprite.Width, size.Y * Math.Abs(frame.AxisY) / sprite.Height);
     }
 
     /// <summary>Nine pieces: corners keep their size, edges stretch one way, the middle both.</summary>

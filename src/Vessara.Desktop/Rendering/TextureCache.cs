@@ -18,9 +18,10 @@ internal sealed class TextureCache
     private readonly GraphicsDevice device;
     private readonly ConditionalWeakTable<Sprite, Entry> textures = new();
     private readonly BandedUpload upload = new();
-    private readonly Dictionary<Sprite, Task<DecodedPixels?>> decoding = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, (Task<DecodedPixels?> Pixels, bool Halve)> decoding = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> decoded = new();
     private readonly List<Texture2D> spares = new();
+    private readonly List<Texture2D> retired = new();
     private Task lastDecode = Task.CompletedTask;
     private long frame;
     private int scene;
@@ -49,35 +50,62 @@ internal sealed class TextureCache
         UploadDecoded();
     }
 
-    /// <summary>The picture's texture, uploaded now if it has none; pixels decoded ahead on a worker are waited for and used.</summary>
-    public Texture2D Get(Sprite sprite)
+    /// <summary>A picture drawn at most this much of its own size gets a texture of half its size: stretched by a fiftieth, it looks no different.</summary>
+    public const float HalfSizeShownAtMost = 0.51f;
+
+    /// <summary>
+    /// A picture made ready while drawn smaller than this is taken to be growing in from nothing (a popup opening),
+    /// and is made ready at its full size.
+    /// </summary>
+    public const float GrowingInBelow = 0.1f;
+
+    /// <summary>The picture's texture at its full size.</summary>
+    public Texture2D Get(Sprite sprite) => Obtain(sprite, halve: false);
+
+    /// <summary>
+    /// The picture's texture, uploaded now if it has none; pixels decoded ahead on a worker are waited for and used.
+    /// A picture drawn small (a card in the hand, a badge) gets a texture of half its size, and its full size once it
+    /// is drawn larger: the software renderer holds every texture in memory.
+    /// </summary>
+    /// <param name="shown">How large the picture is drawn against its own pixels, along its longer-drawn axis.</param>
+    public Texture2D Get(Sprite sprite, float shown) => Obtain(sprite, shown <= HalfSizeShownAtMost);
+
+    private Texture2D Obtain(Sprite sprite, bool halve)
     {
         if (textures.TryGetValue(sprite, out var entry))
         {
-            entry.Drawn(frame, scene);
-            return entry.Texture;
+            if (halve || (entry.Texture.Width, entry.Texture.Height) == (sprite.Width, sprite.Height))
+            {
+                entry.Drawn(frame, scene);
+                return entry.Texture;
+            }
+            // Drawn larger now: the half-size texture may already be in this frame's batch, so it goes once the frame is drawn.
+            textures.Remove(sprite);
+            retired.Add(entry.Texture);
         }
         DecodedPixels? ahead = null;
         if (decoding.Remove(sprite, out var pending))
         {
-            if (pending.IsCompleted) ahead = pending.GetAwaiter().GetResult();
+            if (pending.Pixels.IsCompleted) ahead = pending.Pixels.GetAwaiter().GetResult();
             // Still queued behind other pictures: decoded now instead, and the late copy freed when it comes.
-            else _ = pending.ContinueWith(late => late.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            else _ = pending.Pixels.ContinueWith(late => late.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
-        return Upload(sprite, ahead);
+        return Upload(sprite, ahead, halve);
     }
 
     /// <summary>
     /// For a picture in this frame that shows nothing of itself: keeps its texture as drawn, or has it decoded on a
-    /// worker, to be uploaded once ready.
+    /// worker, to be uploaded once ready, at half its size if it is drawn small (a card turning over edge on).
     /// </summary>
-    public void Prepare(Sprite sprite)
+    /// <param name="shown">As for <see cref="Get(Sprite, float)"/>.</param>
+    public void Prepare(Sprite sprite, float shown)
     {
         if (Keep(sprite)) return;
+        var halve = shown is >= GrowingInBelow and <= HalfSizeShownAtMost;
         // Pixels the picture holds already cost nothing to upload now.
         if (!sprite.CanRedecode)
         {
-            Get(sprite);
+            Obtain(sprite, halve);
             return;
         }
         // Only the first sighting starts a decode; another would leak the first one's pixels.
@@ -85,7 +113,7 @@ internal sealed class TextureCache
         // One after another on one worker: a picture nobody sees yet is not worth more threads, or more pictures in memory at once.
         var decode = lastDecode.ContinueWith(_ => sprite.DecodeApart(), TaskScheduler.Default);
         lastDecode = decode;
-        decoding.Add(sprite, decode);
+        decoding.Add(sprite, (decode, halve));
     }
 
     /// <summary>
@@ -100,11 +128,13 @@ internal sealed class TextureCache
         return true;
     }
 
-    /// <summary>Frees the textures given back that no picture of their size took: called once a frame is drawn.</summary>
+    /// <summary>Frees the textures given back that no picture of their size took, and those outgrown: called once a frame is drawn.</summary>
     public void DisposeSpares()
     {
         foreach (var spare in spares) spare.Dispose();
         spares.Clear();
+        foreach (var outgrown in retired) outgrown.Dispose();
+        retired.Clear();
     }
 
     /// <summary>Uploads the pictures whose decoding on a worker has ended.</summary>
@@ -112,20 +142,21 @@ internal sealed class TextureCache
     {
         if (decoding.Count == 0) return;
         decoded.Clear();
-        foreach (var (sprite, task) in decoding)
+        foreach (var (sprite, pending) in decoding)
         {
-            if (task.IsCompleted) decoded.Add(sprite);
+            if (pending.Pixels.IsCompleted) decoded.Add(sprite);
         }
-        foreach (var sprite in decoded) Get(sprite);
+        foreach (var sprite in decoded) Obtain(sprite, decoding[sprite].Halve);
     }
 
-    private Texture2D Upload(Sprite sprite, DecodedPixels? ahead)
+    private Texture2D Upload(Sprite sprite, DecodedPixels? ahead, bool halve)
     {
-        MakeRoom((long)sprite.Width * sprite.Height * 4);
-        var texture = TakeSpare(sprite.Width, sprite.Height) ?? new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color);
+        var (width, height) = BandedUpload.TextureSize(sprite.Width, sprite.Height, halve);
+        MakeRoom((long)width * height * 4);
+        var texture = TakeSpare(width, height) ?? new Texture2D(device, width, height, false, SurfaceFormat.Color);
         if (ahead is not null)
         {
-            using (ahead) upload.Fill(texture, ahead.Span);
+            using (ahead) upload.Fill(texture, sprite.Width, sprite.Height, ahead.Span);
         }
         else
         {
