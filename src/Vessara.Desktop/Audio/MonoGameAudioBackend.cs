@@ -61,8 +61,10 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     private SoundEffect Effect(AudioClip clip)
     {
         if (effects.TryGetValue(clip, out var effect)) return effect;
-        var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
-        effect = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        // The samples are the clip file's own bytes, which the device copies from in place.
+        var pcm = MemoryMarshal.TryGetArray(clip.Pcm, out var inPlace) ? inPlace : new ArraySegment<byte>(clip.Pcm.ToArray());
+        var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+        effect = new SoundEffect(pcm.Array!, pcm.Offset, pcm.Count, clip.SampleRate, channels, 0, 0);
         effects.Add(clip, effect);
         return effect;
     }

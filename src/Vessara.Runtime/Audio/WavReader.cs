@@ -9,7 +9,10 @@ public static class WavReader
     private const ushort FormatPcm = 1;
     private const ushort FormatExtensible = 0xFFFE;
 
-    /// <summary>The clip, or null with one log line when the bytes are not a WAV file we can play.</summary>
+    /// <summary>
+    /// The clip, or null with one log line when the bytes are not a WAV file we can play. The clip's samples are
+    /// the bytes' own, not a copy: they must not change afterwards.
+    /// </summary>
     public static AudioClip? Read(byte[] data, string name, GameLog log)
     {
         var problem = TryParse(data, name, out var clip);
@@ -21,7 +24,7 @@ public static class WavReader
         return clip;
     }
 
-    private static string? TryParse(ReadOnlySpan<byte> data, string name, out AudioClip? clip)
+    private static string? TryParse(byte[] data, string name, out AudioClip? clip)
     {
         clip = null;
         if (data.Length < 12 || !HasId(data, 0, "RIFF"u8) || !HasId(data, 8, "WAVE"u8))
@@ -30,7 +33,7 @@ public static class WavReader
         }
 
         ReadOnlySpan<byte> format = default;
-        ReadOnlySpan<byte> samples = default;
+        var samples = ReadOnlyMemory<byte>.Empty;
         var foundFormat = false;
         var foundSamples = false;
         var position = 12;
@@ -40,18 +43,17 @@ public static class WavReader
             var body = position + 8;
             if (size > (uint)(data.Length - body))
             {
-                return $"the \"{Encoding.ASCII.GetString(data.Slice(position, 4))}\" chunk is truncated";
+                return $"the \"{Encoding.ASCII.GetString(data, position, 4)}\" chunk is truncated";
             }
 
-            var chunk = data.Slice(body, (int)size);
             if (HasId(data, position, "fmt "u8))
             {
-                format = chunk;
+                format = data.AsSpan(body, (int)size);
                 foundFormat = true;
             }
             else if (HasId(data, position, "data"u8))
             {
-                samples = chunk;
+                samples = data.AsMemory(body, (int)size);
                 foundSamples = true;
             }
 
@@ -77,13 +79,7 @@ public static class WavReader
 
         // A trailing partial frame cannot be played; it is dropped rather than failing the whole sound.
         var frameBytes = channels * 2;
-        var values = new short[samples.Length / frameBytes * channels];
-        for (var i = 0; i < values.Length; i++)
-        {
-            values[i] = BinaryPrimitives.ReadInt16LittleEndian(samples[(i * 2)..]);
-        }
-
-        clip = new AudioClip(name, sampleRate, channels, values);
+        clip = new AudioClip(name, sampleRate, channels, samples[..(samples.Length / frameBytes * frameBytes)]);
         return null;
     }
 

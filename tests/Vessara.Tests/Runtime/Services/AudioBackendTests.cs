@@ -2,7 +2,7 @@ namespace Vessara.Tests.Runtime.Services;
 
 public sealed class AudioBackendTests
 {
-    private static readonly AudioClip HalfSecond = new("chip", 1000, 1, new short[500]);
+    private static readonly AudioClip HalfSecond = new("chip", 1000, 1, new byte[1000]);
 
     [Theory]
     [InlineData(false, 0.0, true)]
@@ -32,7 +32,7 @@ public sealed class AudioBackendTests
     public void The_recorder_keeps_every_play_in_order_with_its_settings()
     {
         var backend = new RecordingAudioBackend();
-        var music = backend.Play(new AudioClip("theme", 1000, 2, new short[4]), loop: true, 0.5f);
+        var music = backend.Play(new AudioClip("theme", 1000, 2, new byte[8]), loop: true, 0.5f);
         var effect = backend.Play(HalfSecond, loop: false, 1f);
 
         music.Volume = 0f;

@@ -73,7 +73,7 @@ public sealed class ResourceLibraryTests : IDisposable
         var clip = library.LoadClip("Sounds/deal");
 
         Assert.NotNull(clip);
-        Assert.Equal(("deal", 2, 4), (clip.Name, clip.Channels, clip.Samples.Length));
+        Assert.Equal(("deal", 2, 8), (clip.Name, clip.Channels, clip.Pcm.Length));
         Assert.Same(clip, library.LoadClip("Sounds/deal.wav"));
         Assert.Equal("Follow suit.", library.LoadText("UI/rules.txt"));
         Assert.Empty(log.Recent);

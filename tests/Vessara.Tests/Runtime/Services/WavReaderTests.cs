@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
 namespace Vessara.Tests.Runtime.Services;
 
 public sealed class WavReaderTests
@@ -16,7 +19,7 @@ public sealed class WavReaderTests
 
         Assert.NotNull(clip);
         Assert.Equal(("click", 8000, channels), (clip.Name, clip.SampleRate, clip.Channels));
-        Assert.Equal(samples, clip.Samples);
+        Assert.Equal(samples, Samples(clip));
         Assert.Equal(1.0, clip.Duration, 9);
         Assert.Empty(log.Recent);
     }
@@ -38,6 +41,23 @@ public sealed class WavReaderTests
             { "zero sample rate", WavBuilder.Pcm(0, 1, [1, 2]) },
         };
     }
+
+    [Fact]
+    public void A_trailing_partial_frame_is_dropped_and_the_rest_kept_in_place()
+    {
+        var file = WavBuilder.Pcm(8000, 2, [1, -2, 3]);
+
+        var clip = WavReader.Read(file, "cut", log);
+
+        Assert.NotNull(clip);
+        Assert.Equal([1, -2], Samples(clip));
+        Assert.True(MemoryMarshal.TryGetArray(clip.Pcm, out var inPlace));
+        Assert.Same(file, inPlace.Array);
+        Assert.Empty(log.Recent);
+    }
+
+    private static short[] Samples(AudioClip clip) =>
+        [.. Enumerable.Range(0, clip.Pcm.Length / 2).Select(i => BinaryPrimitives.ReadInt16LittleEndian(clip.Pcm.Span[(i * 2)..]))];
 
     [Theory]
     [MemberData(nameof(BadFiles))]
