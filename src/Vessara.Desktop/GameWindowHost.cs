@@ -147,7 +147,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         base.Update(gameTime);
         ShowRedrawRate();
         repaintDue |= wake.TakeRepaintRequest();
-        if (repaintDue || World.PictureVersion != drawnVersion || ExitDue) return;
+        if (repaintDue || World.PictureVersion != drawnVersion || ExitDue || renderer is { AwaitsPresent: true }) return;
         SuppressDraw();
         renderer?.UploadDecodedPictures();
         Rest();

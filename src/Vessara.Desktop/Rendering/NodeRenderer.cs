@@ -38,6 +38,9 @@ internal sealed class NodeRenderer
         this.texts = texts;
     }
 
+    /// <summary>True when the next frame is to be drawn so that textures given back are freed; see <see cref="TextureCache.AwaitsPresent"/>.</summary>
+    public bool AwaitsPresent => textures.AwaitsPresent;
+
     /// <summary>Uploads the pictures decoded ahead on workers, so a popup waiting to open has them when it does.</summary>
     public void UploadDecodedPictures()
     {

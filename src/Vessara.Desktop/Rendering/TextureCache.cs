@@ -23,6 +23,7 @@ internal sealed class TextureCache
     private readonly List<Texture2D> spares = new();
     private readonly List<Texture2D> retired = new();
     private Task lastDecode = Task.CompletedTask;
+    private bool freeingOnNextPresent;
     private long frame;
     private int scene;
 
@@ -37,6 +38,13 @@ internal sealed class TextureCache
     public Texture2D White { get; }
 
     /// <summary>
+    /// MonoGame deletes a disposed texture at the second present after, and the software renderer keeps its memory
+    /// until then: a screen that rests right after a change (a table waiting to deal) would hold the screen before's
+    /// pictures for as long. So one frame more is drawn.
+    /// </summary>
+    public bool AwaitsPresent => freeingOnNextPresent;
+
+    /// <summary>
     /// Called before each frame is drawn: a texture is kept or given back by the frame it was last drawn in. Now and
     /// then the idle ones are given back without waiting for an upload, so a screen left behind (the splash under
     /// the dashboard) frees its pictures before the next screen decodes its own. Pictures decoded ahead are uploaded.
@@ -45,6 +53,7 @@ internal sealed class TextureCache
     public void BeginFrame(int scene)
     {
         frame++;
+        freeingOnNextPresent = false;
         this.scene = scene;
         if (frame % TextureBudget.CheckEveryFrames == 0) MakeRoom(0);
         UploadDecoded();
@@ -131,6 +140,7 @@ internal sealed class TextureCache
     /// <summary>Frees the textures given back that no picture of their size took, and those outgrown: called once a frame is drawn.</summary>
     public void DisposeSpares()
     {
+        freeingOnNextPresent |= spares.Count + retired.Count > 0;
         foreach (var spare in spares) spare.Dispose();
         spares.Clear();
         foreach (var outgrown in retired) outgrown.Dispose();
