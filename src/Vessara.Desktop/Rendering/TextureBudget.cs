@@ -9,7 +9,7 @@ namespace Vessara.Desktop.Rendering;
 internal static class TextureBudget
 {
     /// <summary>Enough for the table, or the dashboard with a popup; a screen that needs more keeps what it draws.</summary>
-    public const long Bytes = 6L << 20;
+    public const long Bytes = 8L << 20;
 
     /// <summary>How many frames back a drawn texture counts as showing.</summary>
     public const long RecentFrames = 2;
