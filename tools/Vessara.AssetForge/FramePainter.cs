@@ -11,7 +11,10 @@ public static class FramePainter
     public static void WriteAll(AssetSink sink)
     {
         sink.Png("UI", "panel", Canvas.Paint(480, 320, c => Panel(c, new SKRect(6, 6, 474, 314))));
-        sink.Png("UI", "popup_frame", Canvas.Paint(800, 520, Popup));
+        // Narrow: it is always nine-sliced and everything between its corners runs evenly across; the jewel on its
+        // rule is a picture of its own, so it keeps its shape on a panel of any size.
+        sink.Png("UI", "popup_frame", Canvas.Paint(128, 520, Popup));
+        sink.Png("UI", "popup_jewel", Canvas.Paint(28, 22, Jewel));
         sink.Png("UI", "progress_back", Canvas.Paint(400, 36, ProgressBack));
         sink.Png("UI", "progress_fill", Canvas.Paint(400, 36, ProgressFill));
     }
@@ -44,7 +47,7 @@ public static class FramePainter
 
     static void Popup(SKCanvas canvas)
     {
-        var area = new SKRect(8, 8, 792, 512);
+        var area = new SKRect(8, 8, 120, 512);
         Panel(canvas, area);
         var header = new SKRect(area.Left + 10, area.Top + 10, area.Right - 10, area.Top + 74);
         canvas.Save();
@@ -54,12 +57,17 @@ public static class FramePainter
         canvas.Restore();
         using var rule = Ink.Gold(new SKRect(0, header.Bottom - 2, 1, header.Bottom + 2));
         canvas.DrawRect(new SKRect(header.Left + 14, header.Bottom - 1.5f, header.Right - 14, header.Bottom + 1.5f), rule);
-        using var diamond = Ink.Gold(new SKRect(0, header.Bottom - 8, 1, header.Bottom + 8));
+    }
+
+    static void Jewel(SKCanvas canvas)
+    {
+        const float midX = 14, midY = 11;
+        using var diamond = Ink.Gold(new SKRect(0, midY - 8, 1, midY + 8));
         using var jewel = new SKPath();
-        jewel.MoveTo(header.MidX, header.Bottom - 9);
-        jewel.LineTo(header.MidX + 12, header.Bottom);
-        jewel.LineTo(header.MidX, header.Bottom + 9);
-        jewel.LineTo(header.MidX - 12, header.Bottom);
+        jewel.MoveTo(midX, midY - 9);
+        jewel.LineTo(midX + 12, midY);
+        jewel.LineTo(midX, midY + 9);
+        jewel.LineTo(midX - 12, midY);
         jewel.Close();
         canvas.DrawPath(jewel, diamond);
     }

@@ -90,7 +90,7 @@ public static class DailyBonusLayout
     /// <summary>The box that rises from below once the wheel stops: the prize, collect, and an advert for more.</summary>
     private static void BuildCollectBox(World world, Node root, DailyWheel daily)
     {
-        var box = UiKit.Art(world, "CollectBox", root, "UI/popup_frame", new Vector2(620f, 250f), new Vector3(0f, -550f, 0f), slice: 48f).Node;
+        var box = UiKit.PopupPanel(world, "CollectBox", root, new Vector2(620f, 250f), new Vector3(0f, -550f, 0f));
         UiKit.Label(world, "YouWon", box, "You won", 26f, new Vector2(400f, 36f), new Vector3(0f, 82f, 0f), UiKit.Cream.WithAlpha(0.8f));
         daily.mybonusChips = UiKit.Label(world, "Chips", box, "", 46f, new Vector2(500f, 60f), new Vector3(0f, 36f, 0f), UiKit.Gold, bold: true);
 

@@ -27,7 +27,7 @@ public readonly record struct PopupFrame(Node Root, CanvasGroup Group, Node Pane
 
     /// <summary>The framed panel alone, for popups that build their own root.</summary>
     public static Node PanelIn(World world, Node parent, Vector2 size, Vector3 position = default) =>
-        UiKit.Art(world, "Popup", parent, UiKit.PopupArt, size, position, slice: UiKit.PopupSlice).Node;
+        UiKit.PopupPanel(world, "Popup", parent, size, position);
 
     /// <summary>The gold title, in the middle of the panel's header band.</summary>
     public static Text TitleOn(World world, Node panel, string text, float width = 500f, float size = 42f)

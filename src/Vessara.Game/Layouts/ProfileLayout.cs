@@ -117,7 +117,7 @@ public static class ProfileLayout
         var chooser = UiKit.Node(world, "ProfileSelectPopup", root, World.CanvasSize);
         chooser.LocalScale = new Vector3(0f, 0f, 1f);
         UiKit.Dimmer(world, chooser);
-        var panel = UiKit.Art(world, "Panel", chooser, UiKit.PopupArt, new Vector2(620f, 380f), slice: UiKit.PopupSlice).Node;
+        var panel = UiKit.PopupPanel(world, "Panel", chooser, new Vector2(620f, 380f));
         PopupFrame.TitleOn(world, panel, "New Picture", size: 36f);
         screen._profileUpdateTxt = UiKit.Label(world, "Hint", panel, "", 22f, new Vector2(520f, 80f), new Vector3(0f, 62f, 0f));
         screen._profileUpdateTxt.Wrap = true;

@@ -28,7 +28,7 @@ public static class WinnerPopupLayout
         var background = UiKit.Backdrop(world, "Background", screen, "UI/result_win_bg");
         var confetti = Confetti(world, screen);
 
-        var panel = UiKit.Art(world, "Popup", screen, "UI/popup_frame", new Vector2(820f, 540f), new Vector3(0f, -40f, 0f), slice: 48f).Node;
+        var panel = UiKit.PopupPanel(world, "Popup", screen, new Vector2(820f, 540f), new Vector3(0f, -40f, 0f));
         panel.LocalScale = new Vector3(0f, 0f, 1f);
         var headline = UiKit.Art(world, "Title", panel, "UI/headline_win", new Vector2(600f, 158f), new Vector3(0f, 262f, 0f));
         headline.PreserveAspect = true;

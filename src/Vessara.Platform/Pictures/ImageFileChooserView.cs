@@ -36,7 +36,7 @@ public sealed class ImageFileChooserView : Component
     {
         finish = done;
         UiKit.Dimmer(World, Node);
-        var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(920f, 620f), slice: UiKit.PopupSlice).Node;
+        var panel = UiKit.PopupPanel(World, "Panel", Node, new Vector2(920f, 620f));
         UiKit.Label(World, "Title", panel, title, 36f, new Vector2(700f, 50f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
         pathText = UiKit.Label(World, "Path", panel, "", 20f, new Vector2(640f, 30f), new Vector3(-90f, PathRowY, 0f),
             UiKit.Cream.WithAlpha(0.8f), align: TextAlign.Left);

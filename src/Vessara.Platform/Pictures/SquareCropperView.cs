@@ -36,7 +36,7 @@ public sealed class SquareCropperView : Component
         picture = source;
         finish = done;
         UiKit.Dimmer(World, Node);
-        var panel = UiKit.Art(World, "Panel", Node, UiKit.PopupArt, new Vector2(760f, 680f), slice: UiKit.PopupSlice).Node;
+        var panel = UiKit.PopupPanel(World, "Panel", Node, new Vector2(760f, 680f));
         UiKit.Label(World, "Title", panel, "Crop your picture", 34f, new Vector2(600f, 48f), new Vector3(0f, UiKit.PopupTitleY(panel.Size.Y), 0f), UiKit.Gold, bold: true).Shadow = true;
         scale = Area / Math.Max(source.Width, source.Height);
         var view = UiKit.Picture(World, "Picture", panel, source, new Vector2(source.Width * scale, source.Height * scale), new Vector3(0f, PictureY, 0f));

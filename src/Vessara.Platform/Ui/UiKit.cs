@@ -17,9 +17,11 @@ public static class UiKit
     /// <summary>Space kept between a button's label and each of its ends.</summary>
     private const float ButtonLabelInset = 16f;
 
-    /// <summary>The framed panel of every popup: a header band over a gold rule, nine-sliced with corners of <see cref="PopupSlice"/>.</summary>
-    public const string PopupArt = "UI/popup_frame";
-    public const float PopupSlice = 48f;
+    // The framed panel of every popup: a header band over a gold rule, nine-sliced, with a jewel on the rule.
+    private const string PopupArt = "UI/popup_frame";
+    private const string PopupJewelArt = "UI/popup_jewel";
+    private const float PopupSlice = 48f;
+    private static readonly Vector2 PopupJewelSize = new(28f, 22f);
 
     // Where the popup art draws its inner edge and its rule, in pixels of its 520 rows. The rule lies in the stretched
     // middle, so on the screen it moves with the panel's height.
@@ -48,6 +50,14 @@ public static class UiKit
         var image = Picture(world, name, parent, world.Resources.LoadSprite(path), size, position);
         image.SliceBorder = slice;
         return image;
+    }
+
+    /// <summary>A popup's framed panel: the header band, the gold rule and its jewel, at any size.</summary>
+    public static Node PopupPanel(World world, string name, Node? parent, Vector2 size, Vector3 position = default)
+    {
+        var panel = Art(world, name, parent, PopupArt, size, position, slice: PopupSlice).Node;
+        Art(world, "Jewel", panel, PopupJewelArt, PopupJewelSize, new Vector3(0f, size.Y / 2f - PopupRuleDepth(size.Y), 0f)).RaycastTarget = false;
+        return panel;
     }
 
     public static Image Panel(World world, string name, Node? parent, Vector2 size, Vector3 position = default) =>
