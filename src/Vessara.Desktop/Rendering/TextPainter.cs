@@ -18,13 +18,15 @@ internal sealed class TextPainter : ITextMeasure
     private const int CoarseStep = 4;
     private const float ShadowAlpha = 0.45f;
 
-    // Glyphs go into atlas pages of this side, a full page starting another. Each page is a texture that the
-    // software renderer keeps a copy of, and the game's glyphs fill a small page per font, so a large page
-    // would be mostly empty memory.
-    private const int AtlasSide = 512;
+    // Glyphs go into atlas pages of this size, a full page starting another. Each page is a texture that the
+    // software renderer keeps a copy of, and a whole match fills a third of a 512-square page with the regular
+    // font's glyphs and half of one with the bold font's, so a page is half that square.
+    private const int AtlasWidth = 512;
+    private const int AtlasHeight = 256;
 
-    // Letters larger than this are drawn from glyphs of this size, scaled: a glyph must fit in one page.
-    private const float LargestPixels = 320f;
+    // Letters larger than this are drawn from glyphs of this size, scaled: a glyph, a fifth taller than its size
+    // at most, must fit in one page.
+    private const float LargestPixels = 192f;
 
     private static readonly XnaVector2[] OutlineDirections =
     [
@@ -48,7 +50,7 @@ internal sealed class TextPainter : ITextMeasure
 
     private static FontSystem Load(string file)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = AtlasSide, TextureHeight = AtlasSide });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = AtlasWidth, TextureHeight = AtlasHeight });
         system.AddFont(File.ReadAllBytes(file));
         return system;
     }
