@@ -28,6 +28,10 @@ internal sealed class TextPainter : ITextMeasure
     // at most, must fit in one page.
     private const float LargestPixels = 192f;
 
+    // Ems that no glyph advance and no line of the game's fonts exceed: bounds on a text not laid out yet.
+    private const float WidestAdvanceEms = 1.5f;
+    private const float TallestLineEms = 1.5f;
+
     private static readonly XnaVector2[] OutlineDirections =
     [
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
@@ -61,14 +65,17 @@ internal sealed class TextPainter : ITextMeasure
         if (text.Value.Length == 0) return;
         var onScreen = text.FontSize * MathF.Abs(frame.AxisY);
         if (onScreen < 2f || frame.AxisX < 1e-4f) return;
+        var rect = text.Node.Size;
+        var wrap = text.Wrap && rect.X > 0f ? rect.X : 0f;
+        // Laying a text out rasterises its glyphs: a text parked far outside the frame (a popup waiting below it) does not wait for that.
+        if (!frame.Bounds(2f * System.Numerics.Vector2.Max(rect, RoughExtent(text.Value, text.FontSize, wrap))).Intersects(clip)) return;
         var pixels = Quantize(onScreen);
         var font = FontOf(text, pixels);
 
         // Local units per font pixel: the font is rasterised at `pixels` for `FontSize` units.
         var unit = text.FontSize / pixels;
-        var rect = text.Node.Size;
         var layout = layouts.GetValue(text, static _ => new TextLayout());
-        var wrapWidth = text.Wrap && rect.X > 0f ? rect.X / unit : 0f;
+        var wrapWidth = wrap / unit;
         if (!layout.Matches(text.Value, font, wrapWidth)) layout.Build(text.Value, font, wrapWidth);
         if (text.ShrinkToFit && wrapWidth == 0f && rect.X > 0f && layout.Widest * unit > rect.X)
         {
@@ -120,6 +127,19 @@ internal sealed class TextPainter : ITextMeasure
         var layout = new TextLayout();
         layout.Build(text, FontOf(isBold, Math.Max(1f, MathF.Round(fontSize))), Math.Max(1f, width));
         return layout.Count;
+    }
+
+    /// <summary>
+    /// At least the width and the height the text's lines can cover, in the units of its font size, found without
+    /// laying it out.
+    /// </summary>
+    /// <param name="wrapWidth">The width the text wraps at, or zero when it does not.</param>
+    internal static System.Numerics.Vector2 RoughExtent(string value, float fontSize, float wrapWidth)
+    {
+        var longest = value.Length * WidestAdvanceEms * fontSize;
+        var lines = value.AsSpan().Count('\n') + 1;
+        if (wrapWidth > 0f) lines += (int)MathF.Ceiling(longest / wrapWidth);
+        return new System.Numerics.Vector2(longest, lines * TallestLineEms * fontSize);
     }
 
     /// <summary>A whole pixel size, coarser for big letters, so a text being scaled by a tween reuses glyphs.</summary>
