@@ -3,6 +3,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Vessara.Runtime;
+using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -68,7 +69,7 @@ internal sealed class TextPainter : ITextMeasure
         var rect = text.Node.Size;
         var wrap = text.Wrap && rect.X > 0f ? rect.X : 0f;
         // Laying a text out rasterises its glyphs: a text parked far outside the frame (a popup waiting below it) does not wait for that.
-        if (!frame.Bounds(2f * System.Numerics.Vector2.Max(rect, RoughExtent(text.Value, text.FontSize, wrap))).Intersects(clip)) return;
+        if (!frame.Bounds(2f * Vector2.Max(rect, RoughExtent(text.Value, text.FontSize, wrap))).Intersects(clip)) return;
         var pixels = Quantize(onScreen);
         var font = FontOf(text, pixels);
 
@@ -87,7 +88,7 @@ internal sealed class TextPainter : ITextMeasure
         var lineHeight = font.LineHeight * unit;
         var top = layout.Count * lineHeight / 2f;
         // Lines may run past the rect either way: what they cover lies inside twice the larger of the two.
-        var reach = 2f * System.Numerics.Vector2.Max(rect, new System.Numerics.Vector2(layout.Widest * unit, 2f * top));
+        var reach = 2f * Vector2.Max(rect, new Vector2(layout.Widest * unit, 2f * top));
         if (!frame.Bounds(reach).Intersects(clip)) return;
         var scale = new XnaVector2(frame.AxisX * unit, frame.AxisY * unit);
         var color = Premultiplied.From(text.Color, alpha);
@@ -134,12 +135,12 @@ internal sealed class TextPainter : ITextMeasure
     /// laying it out.
     /// </summary>
     /// <param name="wrapWidth">The width the text wraps at, or zero when it does not.</param>
-    internal static System.Numerics.Vector2 RoughExtent(string value, float fontSize, float wrapWidth)
+    internal static Vector2 RoughExtent(string value, float fontSize, float wrapWidth)
     {
         var longest = value.Length * WidestAdvanceEms * fontSize;
         var lines = value.AsSpan().Count('\n') + 1;
         if (wrapWidth > 0f) lines += (int)MathF.Ceiling(longest / wrapWidth);
-        return new System.Numerics.Vector2(longest, lines * TallestLineEms * fontSize);
+        return new Vector2(longest, lines * TallestLineEms * fontSize);
     }
 
     /// <summary>A whole pixel size, coarser for big letters, so a text being scaled by a tween reuses glyphs.</summary>

@@ -23,7 +23,6 @@ internal sealed class TextureCache
     private readonly List<Texture2D> spares = new();
     private readonly List<Texture2D> retired = new();
     private Task lastDecode = Task.CompletedTask;
-    private bool freeingOnNextPresent;
     private long frame;
     private int scene;
 
@@ -42,7 +41,7 @@ internal sealed class TextureCache
     /// until then: a screen that rests right after a change (a table waiting to deal) would hold the screen before's
     /// pictures for as long. So one frame more is drawn.
     /// </summary>
-    public bool AwaitsPresent => freeingOnNextPresent;
+    public bool AwaitsPresent { get; private set; }
 
     /// <summary>
     /// Called before each frame is drawn: a texture is kept or given back by the frame it was last drawn in. Now and
@@ -53,7 +52,7 @@ internal sealed class TextureCache
     public void BeginFrame(int scene)
     {
         frame++;
-        freeingOnNextPresent = false;
+        AwaitsPresent = false;
         this.scene = scene;
         if (frame % TextureBudget.CheckEveryFrames == 0) MakeRoom(0);
         UploadDecoded();
@@ -140,7 +139,7 @@ internal sealed class TextureCache
     /// <summary>Frees the textures given back that no picture of their size took, and those outgrown: called once a frame is drawn.</summary>
     public void DisposeSpares()
     {
-        freeingOnNextPresent |= spares.Count + retired.Count > 0;
+        AwaitsPresent |= spares.Count + retired.Count > 0;
         foreach (var spare in spares) spare.Dispose();
         spares.Clear();
         foreach (var outgrown in retired) outgrown.Dispose();

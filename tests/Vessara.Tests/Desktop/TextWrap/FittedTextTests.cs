@@ -1,5 +1,4 @@
 using FontStashSharp;
-using Vessara.Desktop;
 using Vessara.Desktop.Rendering;
 
 namespace Vessara.Tests.Desktop.TextWrap;
@@ -9,9 +8,7 @@ public sealed class FittedTextTests
 {
     private static Func<float, SpriteFontBase> Fonts()
     {
-        var files = FontLocator.Find() ?? throw new InvalidOperationException(FontLocator.MissingMessage);
-        var system = new FontSystem();
-        system.AddFont(File.ReadAllBytes(files.Bold));
+        var system = RealFonts.Load(bold: true);
         return pixels => system.GetFont(pixels);
     }
 

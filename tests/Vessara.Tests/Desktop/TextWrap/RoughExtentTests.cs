@@ -1,5 +1,3 @@
-using FontStashSharp;
-using Vessara.Desktop;
 using Vessara.Desktop.Rendering;
 
 namespace Vessara.Tests.Desktop.TextWrap;
@@ -23,10 +21,7 @@ public sealed class RoughExtentTests
     [InlineData("iiii llll WWWW", 40f, true)]
     public void The_bound_covers_what_the_laid_out_lines_cover(string text, float wrapWidth, bool bold)
     {
-        var files = FontLocator.Find() ?? throw new InvalidOperationException(FontLocator.MissingMessage);
-        var system = new FontSystem();
-        system.AddFont(File.ReadAllBytes(bold ? files.Bold : files.Regular));
-        var font = system.GetFont(Size);
+        var font = RealFonts.Load(bold).GetFont(Size);
         var layout = new TextLayout();
         layout.Build(text, font, wrapWidth);
 

@@ -1,5 +1,4 @@
 using FontStashSharp;
-using Vessara.Desktop;
 using Vessara.Desktop.Rendering;
 
 namespace Vessara.Tests.Desktop.TextWrap;
@@ -11,10 +10,7 @@ public sealed class TextLayoutWrapTests
 
     private static SpriteFontBase Font()
     {
-        var files = FontLocator.Find() ?? throw new InvalidOperationException(FontLocator.MissingMessage);
-        var system = new FontSystem();
-        system.AddFont(File.ReadAllBytes(files.Regular));
-        return system.GetFont(22);
+        return RealFonts.Load(bold: false).GetFont(22);
     }
 
     [Theory]
