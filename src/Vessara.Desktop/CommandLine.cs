@@ -8,7 +8,7 @@ internal static class CommandLine
     public const string Usage =
         "usage: vessara [--help] [--data-dir DIR] [--seed N] [--speed X] [--size WxH] [--screenshot FILE] [--exit-after SECONDS] [--autoplay] [--ads instant] [--showcase] [--show-redraws]\n" +
         "       vessara simulate [--seed N] [--deals N | --matches N] [--boot AMOUNT | --table I] [--log FILE]\n" +
-        "       vessara simulate [--seed N] --duplicate N | --duplicate-matches N [--team-a expert|classic] [--team-b expert|classic]";
+        "       vessara simulate [--seed N] --duplicate N | --duplicate-matches N [--duplicate-from I] [--team-a LEVEL] [--team-b LEVEL], LEVEL classic, expert, open or uniform";
 
     /// <summary>True when the user asked what the options are, wherever among the arguments.</summary>
     public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");

@@ -5,7 +5,8 @@ namespace Vessara.Game;
 /// <summary>
 /// Duplicate deals on a <see cref="RulesTable"/>: every seeded deal (or match) is played twice with the
 /// same cards, the second time with each hand moved one seat on, so team A holds what team B held and
-/// the luck of the cards cancels out. Two teams of the same level must come out level within the interval.
+/// the luck of the cards cancels out. Two teams of the same level must come out level within the interval,
+/// and every card played must be one the seat may play.
 /// </summary>
 public sealed class DuplicateRun
 {
@@ -14,14 +15,16 @@ public sealed class DuplicateRun
     private readonly int[] deck = new int[CardBits.DeckSize];
     private readonly int[] moved = new int[CardBits.DeckSize];
     private readonly ReseededRandom random = new();
-    private readonly IRobotChooser[] seats = new IRobotChooser[Seats.Count];
+    private readonly DuplicateSeat[] seats = new DuplicateSeat[Seats.Count];
+    private readonly List<string> illegal = new();
 
     public DuplicateRun(DuplicateOptions options)
     {
         this.options = options;
-        var teamA = options.TeamA.Chooser(table, random);
-        var teamB = options.TeamB.Chooser(table, random);
-        for (var s = 0; s < Seats.Count; s++) seats[s] = Seats.IsTeamA(s) ? teamA : teamB;
+        var players = TableSeats.Teams(options.TeamA, options.TeamB);
+        var teamA = options.TeamA.Chooser(table, random, players);
+        var teamB = options.TeamB.Chooser(table, random, players);
+        for (var s = 0; s < Seats.Count; s++) seats[s] = new DuplicateSeat(Seats.IsTeamA(s) ? teamA : teamB, table, illegal);
     }
 
     public static DuplicateResult Run(DuplicateOptions options) => new DuplicateRun(options).Play();
@@ -32,6 +35,7 @@ public sealed class DuplicateRun
         for (var d = options.First; d < options.First + options.Deals; d++)
         {
             var seed = Mix(options.Seed, d);
+            foreach (var seat in seats) seat.Playing = $"deal {d}";
             var leader = Shuffle(seed);
             var first = PlayDeal(deck, leader, seed);
             var second = PlayDeal(MoveOneSeat(), Seats.Next(leader), seed);
@@ -42,11 +46,13 @@ public sealed class DuplicateRun
         for (var m = options.First; m < options.First + options.Matches; m++)
         {
             var seed = Mix(options.Seed, -1 - m);
+            foreach (var seat in seats) seat.Playing = $"match {m}";
             var difference = MatchScore(seed, swapped: false) + MatchScore(seed, swapped: true);
             result.MatchDifference.Add(difference);
             result.Count(difference);
         }
         if (options.TeamA == options.TeamB) CheckLevel(result);
+        result.Violations.AddRange(illegal);
         return result;
     }
 

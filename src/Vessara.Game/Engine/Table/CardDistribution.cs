@@ -81,7 +81,7 @@ public sealed partial class CardDistribution : Component, IRobotDealView
         _DeckCardlist = new List<CARD>();
         First_Turn = 0;
         _robomove = new RobotMove(this, World.Random);
-        if (RobotLevelSetting.Read(World) == RobotLevel.Expert) expert = new ExpertRobot(this, World.Random);
+        if (RobotLevelSetting.Read(World) == RobotLevel.Expert) expert = new ExpertRobot(this, World.Random, TableSeats.PersonWith(0, RobotLevel.Expert));
     }
 
     protected override void OnDestroy()

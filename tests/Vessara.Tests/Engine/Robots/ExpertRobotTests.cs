@@ -63,30 +63,33 @@ public class ExpertRobotTests
         // Playing last to a trick of 10 points or more that the other team is winning, holding a card
         // that takes it, the Expert takes it: a robot that counts points for the wrong team would not.
         var table = new RulesTable();
-        var seat = ClassicTables.Reach(table, 2, 0);
         var expert = new ExpertRobot(table, new SeededRandom(3), samples: 6);
         var taken = 0;
         var offered = 0;
-        for (var play = 0; play < CardBits.DeckSize; play++)
+        for (var deal = 2; deal < 14; deal++)
         {
-            var card = expert.RobotChooseCard(seat);
-            if (table.TableCards.Count == 3 && Seats.IsTeamA(table.TableCards.Single(c => c.isHigh)._deckindex) != Seats.IsTeamA(seat))
+            var seat = ClassicTables.Reach(table, deal, 0);
+            for (var play = 0; play < CardBits.DeckSize; play++)
             {
-                var hand = table.HandOf(seat);
-                var led = table.TableCards[0];
-                var trickPoints = table.TableCards.Sum(c => CardPoints.Of(c.card_value));
-                var canWin = hand.Any(c => TrickRules.IsPlayable(hand, led, c) && WinsAsLast(table, c));
-                if (canWin && trickPoints >= 10)
+                var card = expert.RobotChooseCard(seat);
+                if (table.TableCards.Count == 3 && Seats.IsTeamA(table.TableCards.Single(c => c.isHigh)._deckindex) != Seats.IsTeamA(seat))
                 {
-                    offered++;
-                    if (WinsAsLast(table, card)) taken++;
+                    var hand = table.HandOf(seat);
+                    var led = table.TableCards[0];
+                    var trickPoints = table.TableCards.Sum(c => CardPoints.Of(c.card_value));
+                    var canWin = hand.Any(c => TrickRules.IsPlayable(hand, led, c) && WinsAsLast(table, c));
+                    if (canWin && trickPoints >= 10)
+                    {
+                        offered++;
+                        if (WinsAsLast(table, card)) taken++;
+                    }
                 }
+                table.Play(seat, card);
+                seat = Seats.Next(seat);
+                if (table.TableCards.Count == Seats.Count) seat = table.Collect().Winner;
             }
-            table.Play(seat, card);
-            seat = Seats.Next(seat);
-            if (table.TableCards.Count == Seats.Count) seat = table.Collect().Winner;
         }
-        Assert.True(offered > 0);
+        Assert.True(offered > 0, "no deal offered such a trick");
         Assert.Equal(offered, taken);
     }
 

@@ -26,19 +26,25 @@ public sealed class OpenCardSolver
     private int trump;
     private int ply;
     private int stopAtCards;
+    private long nodeLimit;
 
     /// <summary>Positions visited since the solver was made, for the benchmarks.</summary>
     public long Nodes { get; private set; }
+
+    /// <summary>Whether the searches since the last <see cref="Load"/> ran out of positions: their values are not to be used.</summary>
+    public bool OutOfBudget => Nodes >= nodeLimit;
 
     private int ToMove => (leader + trickCount) % Seats.Count;
 
     /// <summary>
     /// Sets up a deal: the four hands, the trump suit and the trick in progress (its leader and the
     /// cards already in it, in play order). With <paramref name="tricksAhead"/> the search looks that many
-    /// tricks ahead, the trick in progress counted, and estimates the rest; 0 searches to the end.
+    /// tricks ahead, the trick in progress counted, and estimates the rest; 0 searches to the end. The
+    /// searches that follow visit at most <paramref name="budget"/> positions between them.
     /// </summary>
-    public void Load(ReadOnlySpan<ulong> seatHands, int trumpSuit, int trickLeader, ReadOnlySpan<int> trickCards, int tricksAhead = 0)
+    public void Load(ReadOnlySpan<ulong> seatHands, int trumpSuit, int trickLeader, ReadOnlySpan<int> trickCards, int tricksAhead = 0, long budget = long.MaxValue)
     {
+        nodeLimit = budget == long.MaxValue ? long.MaxValue : Nodes + budget;
         seatHands[..Seats.Count].CopyTo(hands);
         trickCards.CopyTo(trick);
         trickCount = trickCards.Length;
@@ -78,6 +84,7 @@ public sealed class OpenCardSolver
     // Team A's points from the rest of the deal; a result at or below alpha is an upper bound, at or above beta a lower one.
     private int Search(int alpha, int beta)
     {
+        if (Nodes >= nodeLimit) return 0;
         Nodes++;
         ulong key = 0;
         if (trickCount == 0)
@@ -124,6 +131,7 @@ public sealed class OpenCardSolver
         }
         ply--;
 
+        if (Nodes >= nodeLimit) return 0;
         if (key != 0)
         {
             if (best <= alpha) StoreBound(key, 0, best);
