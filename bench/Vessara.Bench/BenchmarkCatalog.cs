@@ -9,6 +9,7 @@ internal static class BenchmarkCatalog
         ("robots", "robot decisions per CPU second and bytes per decision on tables from simulated deals", _ => RobotBenchmark.Run()),
         ("expert", "Expert robot decisions per CPU second and the slowest decision at every trick, over 1,000 decisions a trick (or the count given)", ExpertBenchmark.Run),
         ("duplicate", "Expert against Classic, the first Expert and the open hand, and open against Classic, in duplicate: 2,000 deals (or the count given) from seed 2 (or the seed given), on four threads", DuplicateBenchmark.Run),
+        ("expert-fit", "fits the soft model of thinking seats on logged Expert decisions of 1,000 deals (or the count given) of seed 1 (or the seed given), and prints its weights", ExpertFit.Run),
         ("deals", "simulated deals per CPU second through the real table scene", _ => DealBenchmark.Run()),
         ("matches", "simulated whole matches per CPU second, with the deal figure", _ => MatchBenchmark.Run()),
         ("soak", "10,000 checked matches (or the count given), memory and census after warm-up and at the end", SoakBenchmark.Run),

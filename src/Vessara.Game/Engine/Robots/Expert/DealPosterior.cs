@@ -13,10 +13,10 @@ namespace Vessara.Game;
 public sealed class DealPosterior
 {
     /// <summary>Candidates drawn for every deal searched.</summary>
-    public const int CandidatesPerDeal = 10;
+    public const int CandidatesPerDeal = 4;
 
     /// <summary>Swaps tried on each deal drawn from the candidates.</summary>
-    public const int Swaps = 10;
+    public const int Swaps = 20;
 
     private const int Unit = 1 << 24;
 

@@ -223,6 +223,8 @@ public sealed class OpenCardSolver
         var legal = Legal();
         var gone = CardBits.Deck & ~(hands[0] | hands[1] | hands[2] | hands[3]);
         for (var i = 0; i < trickCount; i++) gone &= ~(1UL << trick[i]);
+        var high = trickCount > 0 ? TrickBits.WinningIndex(trick, trickCount, trump) : 0;
+        var partnerWins = trickCount > 0 && (trickCount - high) % 2 == 0;
 
         var count = 0;
         var kept = -1;
@@ -235,7 +237,7 @@ public sealed class OpenCardSolver
                 if (kept >= 0 && CardBits.SuitOf(kept) == CardBits.SuitOf(card) && Between(kept, card, gone)) continue;
                 kept = card;
             }
-            var score = Score(card);
+            var score = Score(card, trick[high], partnerWins);
             var at = count++;
             while (at > 0 && scores[at - 1] < score)
             {
@@ -256,17 +258,15 @@ public sealed class OpenCardSolver
     }
 
     // Lead high plain cards; win cheaply; give points to a winning partner; otherwise throw the least.
-    private int Score(int card)
+    private int Score(int card, int winning, bool partnerWins)
     {
         var value = CardBits.ValueOf(card);
         var points = CardBits.PointsOf(card);
         var isTrump = CardBits.SuitOf(card) == trump;
         if (trickCount == 0) return value * 2 - (isTrump ? 15 : 0);
 
-        var high = TrickBits.WinningIndex(trick, trickCount, trump);
-        var partnerWins = (trickCount - high) % 2 == 0;
         if (partnerWins) return points * 4 - value - (isTrump ? 20 : 0);
-        if (TrickBits.Beats(card, trick[high], trump)) return 100 + points * 2 - value - (isTrump ? 10 : 0);
+        if (TrickBits.Beats(card, winning, trump)) return 100 + points * 2 - value - (isTrump ? 10 : 0);
         return -points * 4 - value;
     }
 }

@@ -15,6 +15,7 @@ public sealed class PlayLikelihood
     private readonly SoftChances searching = new(SoftWeights.Searching);
     private readonly SoftChances person = new(SoftWeights.Searching, SoftWeights.PersonScale);
     private readonly ulong[] goneBefore = new ulong[CardBits.DeckSize + 1];
+    private readonly int[] voidsBefore = new int[(CardBits.DeckSize + 1) * Seats.Count];
     private SeatKnowledge known = null!;
     private TableSeats seats = null!;
 
@@ -24,7 +25,16 @@ public sealed class PlayLikelihood
         this.known = known;
         this.seats = seats;
         var plays = known.PlayCards;
-        for (var p = 0; p < plays.Length; p++) goneBefore[p + 1] = goneBefore[p] | (1UL << plays[p]);
+        var players = known.PlaySeats;
+        for (var p = 0; p < plays.Length; p++)
+        {
+            goneBefore[p + 1] = goneBefore[p] | (1UL << plays[p]);
+            var voids = voidsBefore.AsSpan(p * Seats.Count, Seats.Count);
+            var after = voidsBefore.AsSpan((p + 1) * Seats.Count, Seats.Count);
+            voids.CopyTo(after);
+            var led = plays[p - p % Seats.Count];
+            if (CardBits.SuitOf(plays[p]) != CardBits.SuitOf(led)) after[players[p]] |= 1 << CardBits.SuitOf(led);
+        }
     }
 
     /// <summary>The chance of every play <paramref name="seat"/> made so far, had it held <paramref name="hand"/> now.</summary>
@@ -51,7 +61,10 @@ public sealed class PlayLikelihood
             }
             else
             {
-                chance *= model.Of(hand, trick, known.Trump, goneBefore[p], card);
+                var voids = voidsBefore.AsSpan(p * Seats.Count, Seats.Count);
+                var moment = new PlayMoment(hand, trick, known.Trump, goneBefore[p],
+                    voids[Seats.Partner(seat)], voids[Seats.Next(seat)] | voids[Seats.Next(Seats.Partner(seat))]);
+                chance *= model.Of(moment, card);
             }
         }
         return chance;
