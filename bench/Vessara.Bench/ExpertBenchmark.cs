@@ -17,7 +17,7 @@ internal static class ExpertBenchmark
     {
         var decisions = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1_000;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"expert: {ExpertRobot.DefaultSamples} sampled deals a decision, at most {ExpertRobot.SampleBudget} positions each, one thread, {decisions} decisions a trick after {WarmUp} warm-up decisions"));
+            $"expert: up to {ExpertRobot.DefaultSamples} sampled deals a decision within {ExpertRobot.DecisionBudget} positions, at most {ExpertRobot.SampleBudget} each, one thread, {decisions} decisions a trick after {WarmUp} warm-up decisions"));
         foreach (var (name, seats) in new[]
                  {
                      ("a person and Expert robots", TableSeats.PersonWith(0, RobotLevel.Expert)),
@@ -42,21 +42,24 @@ internal static class ExpertBenchmark
         for (var trick = 1; trick <= CardDistribution.CardsPerSeat; trick++)
         {
             var slowest = 0.0;
+            var most = 0L;
             var cpu = 0.0;
             var nodes = expert.Nodes;
             var overBudget = expert.OverBudget;
             for (var d = 0; d < decisions; d++)
             {
                 var seat = ReachTrick(table, classic, deck, d, trick);
+                var positions = expert.Nodes;
                 var before = Measure.ThreadCpuSeconds();
                 var card = expert.RobotChooseCard(seat);
                 var spent = Measure.ThreadCpuSeconds() - before;
+                most = Math.Max(most, expert.Nodes - positions);
                 cpu += spent;
                 slowest = Math.Max(slowest, spent);
                 if (!table.HandOf(seat).Contains(card)) return Fail(seat);
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  trick {trick,2}: {decisions / cpu,8:F1} decisions a CPU second, slowest {slowest * 1000,5:F1} ms, {(expert.Nodes - nodes) / (double)decisions,7:F0} positions each, {expert.OverBudget - overBudget} deals over budget"));
+                $"  trick {trick,2}: {decisions / cpu,8:F1} decisions a CPU second, slowest {slowest * 1000,5:F1} ms, {(expert.Nodes - nodes) / (double)decisions,7:F0} positions each (at most {most}), {expert.OverBudget - overBudget} deals over budget"));
         }
         return true;
     }
