@@ -2,11 +2,14 @@ namespace Vessara.Game;
 
 /// <summary>
 /// Makes a stored profile safe to play with: coins that are not a sound amount (not a number, infinite,
-/// negative) become 0, and the human is always id 0. Each change
+/// negative, beyond <see cref="MaxCoins"/>) become 0, and the human is always id 0. Each change
 /// adds one line to the problems.
 /// </summary>
 public static class ProfileRepair
 {
+    /// <summary>2^53: past it a balance no longer changes by one coin, so entries and prizes stop adding up.</summary>
+    public const double MaxCoins = 9007199254740992;
+
     public static void Apply(ProfileData profile, List<string> problems)
     {
         Player(profile.myInfo, "myInfo", problems);
@@ -33,7 +36,7 @@ public static class ProfileRepair
 
     private static double SoundCoins(double coins, string path, List<string> problems)
     {
-        if (double.IsFinite(coins) && coins >= 0) return coins;
+        if (coins is >= 0 and <= MaxCoins) return coins;
         problems.Add($"{path} is {coins}, not an amount of coins, and becomes 0");
         return 0;
     }

@@ -33,6 +33,7 @@ public sealed class StoredProfileTests : IDisposable
         { "coins not a number", Profile(chip: "\"NaN\""), 0, "Mira", 1 },
         { "infinite coins", Profile(chip: "1e400"), 0, "Mira", 1 },
         { "negative coins", Profile(chip: "-50"), 0, "Mira", 1 },
+        { "coins past a countable balance", Profile(chip: "9007199254740994"), 0, "Mira", 1 },
         { "a null name", Profile(username: "null"), 4321, "Guest", 1 },
         { "a lone surrogate in the name", Profile(username: "\"\\ud800\""), 4321, "Guest", 1 },
         { "a null robot", Profile(robots: "null," + Robot), 4321, "Mira", 1 },
