@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Vessara.Platform;
 using Vessara.Tests.Shell;
 
@@ -135,6 +136,46 @@ public sealed class DailyBonusTests
         Assert.True(shell.Host.RunUntil(() => shell.Scene == GameUtility.Scenes.Dashboard, 2));
         Assert.Equal(0, shell.World.Log.ErrorCount);
     }
+
+    [Theory]
+    [InlineData("Post", false, "FbShareAppLink")]
+    [InlineData("Cancel", false, "FbShareAppLinkError")]
+    [InlineData("Cancel", true, "FbShareAppLinkError")]
+    public void The_second_showings_share_offers_the_games_link_and_the_game_stands_still_until_the_player_answers(
+        string answer, bool byEscape, string reported)
+    {
+        using var shell = DueWithSpinOnSegment3();
+        shell.Host.Advance(3.5);
+        shell.Host.Tap(DailyWheel.Inst!.spinBTN.Node);
+        shell.Host.FastForward(8);
+        shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst!.Node, "CollectBox/CollectButtons/Collect"));
+        shell.Host.FastForward(3);
+        var plays = shell.Host.Audio!.Plays.Count;
+
+        shell.Host.Tap(ShellWorld.Node(DailyBonusUI.Inst!.Node, "Options/share"));
+        var dialog = shell.World.OverlayRoot.Find("SocialShare")!;
+        Assert.Equal(PlatformServices.GamePageAddress, ShellWorld.TextOf(dialog, "Panel/Link"));
+        Assert.Equal(0f, shell.World.Clock.TimeScale);
+        Assert.True(shell.Host.Audio.Plays.Count > plays);
+        SocialEventManager.Inst!.onAppShareLink();
+        Assert.Equal(JsonLinesSocialEvents.ShareOpenError, (string?)SocialEvents(shell)[^1]["parameters"]!["fb_description"]);
+        shell.Host.FastForward(1);
+
+        if (byEscape) shell.Host.PressKey(Key.Back);
+        else shell.Host.Tap(ShellWorld.Node(dialog, "Panel/" + answer));
+
+        Assert.True(dialog.IsDestroyed);
+        Assert.Equal(1f, shell.World.Clock.TimeScale);
+        var events = SocialEvents(shell);
+        Assert.Equal(reported, (string?)events[^1]["event"]);
+        if (reported == "FbShareAppLinkError") Assert.Equal("", (string?)events[^1]["parameters"]!["fb_description"]);
+        var posts = events.Where(e => (string?)e["event"] == JsonLinesSocialEvents.PostedLinkEvent).Select(e => (string?)e["parameters"]!["url"]);
+        Assert.Equal(answer == "Post" ? [PlatformServices.GamePageAddress] : [], posts);
+        Assert.True(DailyBonusUI.Inst!.options.Interactable, "The answer went on to the dashboard.");
+    }
+
+    private static List<JsonObject> SocialEvents(ShellWorld shell) =>
+        Vessara.Tests.Services.Analytics.AnalyticsManagerTests.Lines(shell, JsonLinesSocialEvents.FileName);
 
     /// <summary>A reminder schedule whose every write fails as <paramref name="error"/>.</summary>
     private sealed class RefusingReminders(Exception error) : ILocalNotifications
