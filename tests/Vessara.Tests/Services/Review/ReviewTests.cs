@@ -92,13 +92,16 @@ public sealed class ReviewTests
         Assert.False(popup.Node.IsDestroyed);
     }
 
-    [Fact]
-    public void Close_stops_input_at_once_and_removes_the_popup_after_three_tenths_of_a_second()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Close_or_Escape_stops_input_at_once_and_removes_the_popup_after_three_tenths_of_a_second(bool byEscape)
     {
         var (shell, popup) = OpenRateUs();
         using var _ = shell;
 
-        shell.TapButton(popup.Node, "close");
+        if (byEscape) shell.Host.PressKey(Key.Back);
+        else shell.TapButton(popup.Node, "close");
         Assert.False(popup._blurBG.BlocksRaycasts);
         shell.Host.Advance(0.25);
         Assert.False(popup.Node.IsDestroyed);
