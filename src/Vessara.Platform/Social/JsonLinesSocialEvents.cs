@@ -38,6 +38,7 @@ public sealed class JsonLinesSocialEvents(World world, string openedWith = "") :
 
     public void FetchAppLink(Action<string> onAnswer) => onAnswer(openedWith);
 
+    /// <summary>A desktop post carries the link alone; it never has a post identifier.</summary>
     public void ShareLink(string url, string title, string description, Action<ShareResult> onResult)
     {
         if (dialog is { IsDestroyed: false })
