@@ -11,6 +11,9 @@ public static class PlatformServices
 
     public const string DefaultGamePage = "https://vessara.example/";
 
+    /// <summary>The app link the game counts as opened through; none unless the environment names one.</summary>
+    public static string AppLinkAddress => Environment.GetEnvironmentVariable("VESSARA_APP_LINK") ?? "";
+
     /// <summary>The address of the file with the newest version number; none, and so never an update, unless the environment names one.</summary>
     public static string? UpdateVersionAddress => Environment.GetEnvironmentVariable("VESSARA_UPDATE_URL");
 
@@ -23,7 +26,7 @@ public static class PlatformServices
         var analytics = new Lazy<JsonLinesAnalytics>(() => new JsonLinesAnalytics(world.DataFolder, log, world.Calendar));
         RegisterIfMissing<IAnalytics>(world, () => analytics.Value);
         RegisterIfMissing<IAnalyticsDependencies>(world, () => analytics.Value);
-        RegisterIfMissing<ISocialEvents>(world, () => new JsonLinesSocialEvents(world.DataFolder, log, world.Calendar));
+        RegisterIfMissing<ISocialEvents>(world, () => new JsonLinesSocialEvents(world, AppLinkAddress));
         var maker = world.Services.TryGet<MakerServerSettings>() ?? MakerServerSettings.FromEnvironment();
         RegisterIfMissing(world, () => maker);
         RegisterIfMissing(world, () => new WebTransport(maker.Timeout));

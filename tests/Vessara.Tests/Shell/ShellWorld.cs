@@ -10,9 +10,10 @@ namespace Vessara.Tests.Shell;
 internal sealed class ShellWorld : IDisposable
 {
     /// <param name="beforeStart">Runs before the first scene is built: a test seeds the store or sets the calendar here.</param>
-    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null)
+    /// <param name="files">The disk under the store, for a test that watches or breaks its writes.</param>
+    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null, IFileSystem? files = null)
     {
-        Host = HeadlessHost.Create(random ?? new SeededRandom(5));
+        Host = HeadlessHost.Create(random ?? new SeededRandom(5), files: files);
         World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
         // As if the player had declined the games service before, so the first arrival at the dashboard asks
         // nothing; a test of that arrival deletes the key in beforeStart.

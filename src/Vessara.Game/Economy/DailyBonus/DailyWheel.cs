@@ -93,25 +93,36 @@ public sealed class DailyWheel : Component
         prizeValue = prize[index];
         World.Services.Get<IToasts>().Show(prizeValue + " added to your account.", 2);
         Invoke(StopSpinning, 0.5f);
-        if (GameUtility.Inst is { } game) CoinGrants.Grant(game, prizeValue, "daily wheel");
+        PayAndUseTheDay();
         for (var set = 0; set < ActionButtonObj.Length; set++) ActionButtonObj[set].SetActive(set == 0);
         mybonusChips.Value = GameUtility.FormatNumber(prizeValue) + " COINS";
         WatchAdBtn.SetActive(true);
         WatchAdBonus.Value = "";
     }
 
-    /// <summary>The day's spin is used from here on, even if the player closes the game at the collect box.</summary>
+    /// <summary>
+    /// The prize and the day it was won go to the disk in one save, so a process killed at any moment has
+    /// either paid the prize and used the day, or done neither. From here on the day's spin is used, even if
+    /// the player closes the game at the collect box.
+    /// </summary>
+    private void PayAndUseTheDay()
+    {
+        TimerController.MarkCollected(World);
+        if (GameUtility.Inst is { } game) CoinGrants.Grant(game, prizeValue, "daily wheel");
+        else World.Store.Save();
+    }
+
+    /// <summary>A reminder that cannot be scheduled costs the reminder only: the collection goes on.</summary>
     public void StopSpinning()
     {
         try
         {
             NotificationController.Inst?.ScheduleLocalNotification([ReminderDelayMilliseconds], ReminderTitle, ReminderBody);
         }
-        catch (IOException e)
+        catch (Exception e)
         {
             Log.Warning("error :::::::::::::: notification local ::::::::: " + e.Message);
         }
-        TimerController.StoreLaunchDate(World);
         Invoke(CollectBoxAppear, 0.5f);
     }
 

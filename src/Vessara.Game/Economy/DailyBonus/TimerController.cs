@@ -33,7 +33,11 @@ public sealed class TimerController : Component
     public bool isAbleToCollect()
     {
         var prefs = World.Store;
-        if (!prefs.HasKey(StoredKeys.LaunchDate)) StoreLaunchDate(World);
+        if (!prefs.HasKey(StoredKeys.LaunchDate))
+        {
+            MarkCollected(World);
+            prefs.Save();
+        }
         var last = ReadLaunchDate(prefs.GetString(StoredKeys.LaunchDate));
         currentDay = (int)(LocalNow(World).Date - last.Date).TotalDays;
         if (currentDay > 0)
@@ -44,12 +48,12 @@ public sealed class TimerController : Component
         return checkDailyBonus;
     }
 
-    /// <summary>Marks today's bonus as used: the moment of collection goes to "LaunchDate" and the store is written.</summary>
-    public static void StoreLaunchDate(World world)
-    {
+    /// <summary>
+    /// Marks today's bonus as used: the moment goes to "LaunchDate" in the store, for the caller's next save to
+    /// write together with whatever the collection paid.
+    /// </summary>
+    public static void MarkCollected(World world) =>
         world.Store.SetString(StoredKeys.LaunchDate, LocalNow(world).ToString(LaunchDateFormat, CultureInfo.InvariantCulture));
-        world.Store.Save();
-    }
 
     /// <summary>An unreadable text reads as the earliest date there is, so the bonus is due.</summary>
     public static DateTime ReadLaunchDate(string text) =>

@@ -50,7 +50,7 @@ public sealed class SpinWheel : Component
         prizeValue = WeelPrize[index];
         if (GameUtility.Inst is { } game)
         {
-            CoinGrants.Grant(game, prizeValue, "free-coins wheel");
+            CoinGrants.Grant(game, prizeValue, "free-coins wheel", raisesHighest: true);
             game.PlaySFX(GameUtility.Sfx.Coins);
             game.ShowToastMsg(prizeValue + " added to your account.", 3);
         }

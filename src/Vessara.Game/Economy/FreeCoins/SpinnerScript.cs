@@ -93,16 +93,12 @@ public sealed class SpinnerScript : Component
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.CoverSlide);
     }
 
+    /// <summary>The prize and the highest balance it may set were stored together when the wheel stopped.</summary>
     public void CompleteSpin()
     {
         SpinWheel.SetClickable(SpinBtn, false);
         closeBtn.Interactable = true;
         if (Dashboard.Inst is { } dashboard) dashboard._coinBlastParticle.Emit(PrizeBurstCount);
-        if (GameUtility.Inst is { } game)
-        {
-            var me = game._profileInfo;
-            if (me.myInfo.chip > me.userStatistic.highestChipsLevel) me.userStatistic.highestChipsLevel = me.myInfo.chip;
-        }
         Dashboard.Inst?.SetDashBoardData();
         onCloseScreen();
     }

@@ -59,16 +59,20 @@ public sealed class AdNetworkOneManager : RewardedAdapter
         return true;
     }
 
+    public override void LoadAgain() => LoadRewardedAd();
+
     public void LoadRewardedAd()
     {
         if (rewardUnitId.Length == 0 || !_isInitialized) return;
         _rewardedAd?.Destroy();
         _rewardedAd = null;
+        LoadFailed = false;
         Sdk.LoadRewarded(rewardUnitId, (ad, error) =>
         {
             if (IsDestroyed) return;
             if (ad is null)
             {
+                LoadFailed = true;
                 Log.Warning($"Advert network one load failed: {error}");
                 return;
             }

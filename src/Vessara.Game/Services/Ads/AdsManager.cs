@@ -26,8 +26,36 @@ public sealed class AdsManager : Component
         if (Inst == this) Inst = null;
     }
 
-    public bool isRewardAdAvailable =>
-        _networkOne_manager is { IsReady: true } || _networkTwo_manager is { is_reward_ready: true };
+    /// <summary>The shortest wait, in seconds, between two new loads started by <see cref="isRewardAdAvailable"/>.</summary>
+    public const double FailedLoadRetrySeconds = 30;
+
+    private double lastRetryAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// Whether a network holds an advert ready to show. When every network's last load failed, neither would
+    /// load again until a show was asked of it, so the question starts the new loads instead.
+    /// </summary>
+    public bool isRewardAdAvailable
+    {
+        get
+        {
+            if (_networkOne_manager is { IsReady: true } || _networkTwo_manager is { is_reward_ready: true }) return true;
+            LoadFailedNetworksAgain();
+            return false;
+        }
+    }
+
+    private void LoadFailedNetworksAgain()
+    {
+        var one = _networkOne_manager;
+        var two = _networkTwo_manager;
+        if (one is null && two is null || one is { LoadFailed: false } || two is { LoadFailed: false }) return;
+        if (Time.RealTime - lastRetryAt < FailedLoadRetrySeconds) return;
+        lastRetryAt = Time.RealTime;
+        Log.Info("Rewarded adverts: every network failed its last load; loading again.");
+        one?.LoadAgain();
+        two?.LoadAgain();
+    }
 
     public void showRewardAd()
     {

@@ -17,19 +17,20 @@ public sealed class NotificationController : Component
         if (Inst == this) Inst = null;
     }
 
+    /// <summary>A schedule that cannot be written, for whatever reason, leaves old reminders behind but never stops the start.</summary>
     protected override void Start()
     {
         try
         {
             Notifications.CancelAll();
         }
-        catch (IOException e)
+        catch (Exception e)
         {
             Log.Warning($"The reminders could not be cleared: {e.Message}");
         }
     }
 
-    /// <summary>Replaces every pending reminder by one per delay (in milliseconds); a schedule that cannot be kept throws <see cref="IOException"/>.</summary>
+    /// <summary>Replaces every pending reminder by one per delay (in milliseconds); a schedule that cannot be kept throws whatever its write threw, for the caller to log.</summary>
     public void ScheduleLocalNotification(long[] time, string titleMsg, string bodyMsg)
     {
         var notifications = Notifications;

@@ -33,7 +33,7 @@ public sealed partial class Dashboard
                 game.OpenMoreGames(dashboardPrefebUI);
                 break;
             case "rateUs":
-                OpenScreen(game.rateUsPrefab, name);
+                game.RateApp();
                 break;
             case "leaderboard":
                 OpenLeaderboard(game);

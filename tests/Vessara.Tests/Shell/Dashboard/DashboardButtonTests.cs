@@ -41,6 +41,20 @@ public sealed class DashboardButtonTests
     }
 
     [Fact]
+    public void Rate_us_sends_the_player_to_the_games_page_without_a_popup_and_without_remembering_a_rating()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+
+        shell.TapButton(shell.Dashboard.Footer, "rateUs");
+        shell.Host.FastForward(1.0);
+
+        Assert.Equal([PlatformServices.DefaultGamePage], ((HeadlessBrowser)shell.World.Services.Get<IBrowser>()).Opened);
+        Assert.Empty(shell.OpenScreens);
+        Assert.False(shell.World.Store.HasKey(ReviewKeys.Rate));
+        Assert.False(shell.StoreOnDisk().HasKey(ReviewKeys.Rate));
+    }
+
+    [Fact]
     public void Share_opens_the_share_sheet_with_the_icon_the_product_and_version_and_the_games_page()
     {
         using var shell = new ShellWorld().ToDashboard();

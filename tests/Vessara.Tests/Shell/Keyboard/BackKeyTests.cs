@@ -10,7 +10,6 @@ public sealed class BackKeyTests
     [InlineData("CenterBody/private")]
     [InlineData("CenterBody/gift")]
     [InlineData("Footer/settings")]
-    [InlineData("Footer/rateUs")]
     [InlineData("Footer/chipsStore")]
     [InlineData("Footer/howToPlay")]
     [InlineData("CenterBody/freechips")]
