@@ -95,7 +95,7 @@ public sealed class MoreGamesListTests
         WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), "the list");
 
         Assert.Equal(["trump-royale", "harbour-solitaire", "suit-sprint"], web.Game._moreGames.Select(g => g.keyword));
-        Assert.Equal("com.vessara.trumproyale", web.Game._moreGames[0].bundleName);
+        Assert.Equal(("https://vessara.example/games/trump-royale", ""), (web.Game._moreGames[0].AppUrl, web.Game._moreGames[0].bundleName));
         Assert.Equal(70, web.Prefs.GetInt(WebServiceKeys.DxProb));
         Assert.True(web.Game.reporterObj!.ActiveInHierarchy);
         web.World.Log.Info("a line for the viewer");

@@ -43,8 +43,8 @@ public sealed class MoreGamesScreenTests
         });
 
         web.Host.Tap(screen.cells[2].Node);
-        WebWait.Until(web.Host, () => maker.Store.Clicks("suit-sprint", "vessara") == 1, "the click");
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.vessara.suitsprint"], web.Browser.Opened);
+        WebWait.Until(web.Host, () => maker.Clicks("suit-sprint", "vessara") == 1, "the click");
+        Assert.Equal(["https://vessara.example/games/suit-sprint"], web.Browser.Opened);
 
         web.Host.Tap(screen.closeBtn);
         web.Host.FastForward(2);
