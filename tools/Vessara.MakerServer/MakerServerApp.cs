@@ -2,7 +2,6 @@ using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
-using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Vessara.MakerServer.Data;
@@ -32,7 +31,9 @@ public static class MakerServerApp
             .ValidateDataAnnotations()
             .ValidateOnStart();
         services.AddSingleton<IValidateOptions<MakerServerOptions>, MakerServerOptionsValidator>();
-        services.AddOptions<KestrelServerOptions>().Configure<IOptions<MakerServerOptions>>((kestrel, maker) => kestrel.Limits.MaxRequestBodySize = maker.Value.MaxBodyBytes);
+        // Kestrel is made as the app is built, before the options are checked at start; the value read here is the one checked.
+        var maxBodyBytes = builder.Configuration.GetValue($"{MakerServerOptions.Section}:{nameof(MakerServerOptions.MaxBodyBytes)}", new MakerServerOptions().MaxBodyBytes);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = maxBodyBytes);
         services.AddOptions<ForwardedHeadersOptions>().Configure<IOptions<MakerServerOptions>>(TrustProxies);
         services.AddOptions<RateLimiterOptions>().Configure<IOptions<MakerServerOptions>>(LimitPerAddress);
         services.AddRateLimiter(_ => { });

@@ -3,7 +3,10 @@ using Vessara.MakerServer;
 
 try
 {
-    MakerServerApp.Build(args).Run();
+    var app = MakerServerApp.Build(args);
+    // The settings' checks run here, before the host starts: there a failure would be logged as a crash with its stack trace.
+    _ = app.Services.GetRequiredService<IOptions<MakerServerOptions>>().Value;
+    app.Run();
     return 0;
 }
 catch (Exception e) when (SettingsFailures(e) is { Count: > 0 } failures)
