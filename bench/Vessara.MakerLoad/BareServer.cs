@@ -16,6 +16,7 @@ public static class BareServer
         builder.WebHost.UseUrls(url);
         var app = builder.Build();
         Func<string, string, Task> add = store == "postgres" ? Postgres(connection) : Sqlite(connection);
+        Func<string, Task<long>> count = store == "postgres" ? PostgresCount(connection) : SqliteCount(connection);
         app.MapPost("/patch", async (HttpRequest request) =>
         {
             var location = request.Query["location"].ToString();
@@ -24,7 +25,7 @@ public static class BareServer
             await add(location, name);
             return Results.Ok();
         });
-        app.MapGet("/count", () => Results.Ok());
+        app.MapGet("/count", async (HttpRequest request) => Results.Json(new { count = await count(request.Query["location"].ToString()) }));
         app.Run();
     }
 
@@ -61,6 +62,31 @@ public static class BareServer
             command.Parameters.AddWithValue("$name", name);
             await command.ExecuteNonQueryAsync();
             await transaction.CommitAsync();
+        };
+    }
+
+    private const string CountSql = "SELECT COUNT(*) FROM day_record WHERE game = 'vessara-card-game' AND sdate = @sdate AND version = '1' AND os = 'Android' AND location = @location";
+
+    private static Func<string, Task<long>> SqliteCount(string connectionString) => async location =>
+    {
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = CountSql;
+        command.Parameters.AddWithValue("@sdate", LoadRun.Today);
+        command.Parameters.AddWithValue("@location", location);
+        return Convert.ToInt64(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
+    };
+
+    private static Func<string, Task<long>> PostgresCount(string connectionString)
+    {
+        var source = NpgsqlDataSource.Create(connectionString);
+        return async location =>
+        {
+            await using var command = source.CreateCommand(CountSql);
+            command.Parameters.AddWithValue("sdate", LoadRun.Today);
+            command.Parameters.AddWithValue("location", location);
+            return Convert.ToInt64(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
         };
     }
 

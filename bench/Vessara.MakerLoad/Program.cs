@@ -75,7 +75,7 @@ async Task Scenario(string name, int copies, string connection, bool bare, strin
         }
         var urls = servers.Select(s => s.BaseUrl).ToList();
         Func<string, string> patch = bare ? l => "/patch?location=" + l : l => "/vessara-card-game?type=patch&" + Day(l);
-        Func<string, string> read = bare ? _ => "/count" : l => "/vessara-card-game/count?" + Day(l);
+        Func<string, string> read = bare ? l => "/count?location=" + l : l => "/vessara-card-game/count?" + Day(l);
         await new LoadRun(urls, 400, 100, clients, deadline).Run(patch, read);
         var before = await Stored(storeKind, connection);
         var load = new LoadRun(urls, patches, reads, clients, deadline);
