@@ -29,7 +29,10 @@ public sealed class MakerServerOptions
     /// <summary>The SQLite file; empty means vessara-maker/maker.db in the user's data folder ($XDG_DATA_HOME or ~/.local/share).</summary>
     public string DatabasePath { get; set; } = "";
 
-    /// <summary>How long a write may wait for SQLite's lock (this process's write gate or another process's) before it gets 503.</summary>
+    /// <summary>
+    /// How long an SQLite write may wait for this process's write gate, and then for the file's lock if another
+    /// process holds it (that wait in whole seconds, rounded up), before it gets 503.
+    /// </summary>
     [Range(100, 60_000)]
     public int BusyTimeoutMilliseconds { get; set; } = 2000;
 

@@ -146,10 +146,12 @@ public sealed class SqliteMakerStore : IMakerStore, IDisposable
         return entries;
     }
 
+    /// <summary>Closes this file's pooled connections, so the file can be moved or deleted once the store is gone.</summary>
     public void Dispose()
     {
         writeGate.Dispose();
-        SqliteConnection.ClearAllPools();
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
     }
 
     private const string KeyMatch = "game = $game AND sdate = $sdate AND version = $version AND os = $os AND location = $location";
