@@ -153,6 +153,32 @@ public sealed class MakerServerEdgeTests
     }
 
     [Fact]
+    public async Task The_server_program_with_the_development_token_outside_development_says_why_and_exits_2()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vessara.MakerServer.dll"));
+        start.ArgumentList.Add("--urls=http://127.0.0.1:0");
+        start.Environment["ASPNETCORE_ENVIRONMENT"] = "Production";
+        start.Environment.Remove("MakerServer__Token");
+        using var server = System.Diagnostics.Process.Start(start)!;
+        var said = server.StandardError.ReadToEndAsync();
+        var printed = server.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await server.WaitForExitAsync(limit.Token);
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
+
+        Assert.Equal(2, server.ExitCode);
+        Assert.Contains("development token", await said);
+        Assert.DoesNotContain("   at ", await said + await printed);
+    }
+
+    [Fact]
     public async Task The_development_token_is_taken_by_a_development_server()
     {
         await using var server = await MakerServerHost.Start(null, "--MakerServer:Token=DevelopmentOnlyToken0NotForLive0", "--environment=Development");
