@@ -9,6 +9,7 @@ public static class MakerServerLayout
         game._server = settings.Server;
         game.moreGameServerURL = settings.PublisherHost + "/MoreGames";
         game.moreGameClickServerURL = settings.PublisherHost + "/TrackMGOG";
+        game.preMoreGamesURL = settings.PublisherHost + "/PreMoreGames";
         game.feedbackServerURL = settings.ApiHost + "/gamefeedback";
         game.developerPageURL = settings.DeveloperPage;
         game.token = settings.Token;

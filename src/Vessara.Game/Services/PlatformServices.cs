@@ -29,7 +29,7 @@ public static class PlatformServices
         RegisterIfMissing<ISocialEvents>(world, () => new JsonLinesSocialEvents(world, AppLinkAddress));
         var maker = world.Services.TryGet<MakerServerSettings>() ?? MakerServerSettings.FromEnvironment();
         RegisterIfMissing(world, () => maker);
-        RegisterIfMissing(world, () => new WebTransport(maker.Timeout));
+        RegisterIfMissing(world, () => new WebTransport(maker.Timeout, log));
         RegisterIfMissing<ITrackingCounters>(world, () => new MakerServerCounters());
         RegisterIfMissing<IBrowser>(world, () => new HeadlessBrowser(log));
         var browser = world.Services.Get<IBrowser>();

@@ -154,8 +154,8 @@ public sealed class TrackingQueryTests
         await using var maker = await MakerServerHost.Start();
         using var web = new WebShell(maker.GameSettings(), realCounters: true);
         var key = new Vessara.MakerServer.Data.DayKey("vessara-card-game", web.Today, "1", "Android", MakerServerHost.Location);
-        WebWait.Until(web.Host, () => maker.Store.Counters(key).ContainsKey("signup"), "the start-up counters");
-        Assert.Equal(1, maker.Store.Counters(key)["no_of_first_time_users"]);
+        WebWait.Until(web.Host, () => maker.Counters(key).ContainsKey("signup"), "the start-up counters");
+        Assert.Equal(1, maker.Counters(key)["no_of_first_time_users"]);
         Assert.Equal(MakerServerHost.Location, web.Prefs.GetString(WebServiceKeys.Location));
         WebWait.Until(web.Host, () => web.Game._moreGames.Count == 3, "the more-games list");
     }

@@ -11,6 +11,7 @@ public sealed class DashboardButtonTests
     [InlineData("settings", typeof(SettingUI))]
     [InlineData("howToPlay", typeof(RulesScript))]
     [InlineData("help", typeof(WebViewUI))]
+    [InlineData("moregame", typeof(WebViewUI))]
     [InlineData("chipsStore", typeof(ChipsStoreScript))]
     [InlineData("ProfilePic", typeof(ProfileScript))]
     public void A_menu_button_opens_its_screen_in_the_dashboards_popup_layer_with_a_click(string button, Type screen)
@@ -26,7 +27,6 @@ public sealed class DashboardButtonTests
     }
 
     [Theory]
-    [InlineData("moregame")]
     [InlineData("no such button")]
     public void A_name_without_a_screen_plays_the_click_and_opens_nothing(string name)
     {
