@@ -13,7 +13,7 @@ public sealed class DuplicateRun
     private readonly RulesTable table = new();
     private readonly int[] deck = new int[CardBits.DeckSize];
     private readonly int[] moved = new int[CardBits.DeckSize];
-    private readonly ReseededRandom random = new();
+    private readonly RandomFeed random = new();
     private readonly IRobotChooser[] seats = new IRobotChooser[Seats.Count];
 
     public DuplicateRun(DuplicateOptions options)
@@ -95,7 +95,7 @@ public sealed class DuplicateRun
     private DealOutcome PlayDeal(int[] cards, int leader, int seed)
     {
         table.Deal(cards, leader);
-        random.Reseed(seed ^ 0x5bd1e995);
+        random.Use(new SeededRandom(seed ^ 0x5bd1e995));
         return DealOutcome.Play(table, seats, leader);
     }
 

@@ -28,6 +28,9 @@ public sealed partial class CardDistribution : Component, IRobotDealView
 
     private ExpertRobot? expert;
 
+    /// <summary>The card the robots would play from a seat, chosen without drawing from the game's random stream.</summary>
+    public RobotAdvisor Advisor { get; private set; } = null!;
+
     /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
     public event Action<CARD>? OnCardMove;
 
@@ -81,7 +84,9 @@ public sealed partial class CardDistribution : Component, IRobotDealView
         _DeckCardlist = new List<CARD>();
         First_Turn = 0;
         _robomove = new RobotMove(this, World.Random);
-        if (RobotLevelSetting.Read(World) == RobotLevel.Expert) expert = new ExpertRobot(this, World.Random);
+        var level = RobotLevelSetting.Read(World);
+        if (level == RobotLevel.Expert) expert = new ExpertRobot(this, World.Random);
+        Advisor = new RobotAdvisor(level, this, () => World.Random);
     }
 
     protected override void OnDestroy()

@@ -77,11 +77,14 @@ public sealed class TableAids : Component
         }
     }
 
-    /// <summary>Raises the card the chosen robots (Classic or Expert) would play from the human's seat; only on the human's turn.</summary>
+    /// <summary>
+    /// Raises the card the chosen robots (Classic or Expert) would play from the human's seat; only on the human's
+    /// turn. The advice draws from a copy of the game's random stream, so a hint changes nothing that follows.
+    /// </summary>
     public void Hint()
     {
         if (PlayingScript.Inst is not { isMyTurn: true } || table is null) return;
-        var choice = table.Robots.RobotChooseCard(0);
+        var choice = table.Advisor.Advise(0);
         foreach (var cell in table.UserCards)
         {
             if (!ReferenceEquals(cell._card, choice)) continue;

@@ -11,28 +11,29 @@ public class TableAidsTests
         Enumerable.Range(trick * 4, 4).Select(i => aids.Record.PlayAt(i).Card).ToList();
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(7)]
-    [InlineData(21)]
-    public void TheHintRaisesTheCardTheRobotsRulesChooseForThePlayer(int seed)
+    [InlineData(RobotLevel.Classic, 3, 9)]
+    [InlineData(RobotLevel.Classic, 7, 9)]
+    [InlineData(RobotLevel.Classic, 21, 9)]
+    [InlineData(RobotLevel.Expert, 5, 3)]
+    public void TheHintRaisesTheCardTheRobotsWouldChooseAndMovesNoRandomDraw(RobotLevel level, int seed, int turns)
     {
         using var table = new TableFixture(seed: seed);
-        var draws = new DrawRecorder(table.World.Random);
-        table.Load(t => t._robomove = new RobotMove(t, draws));
+        RobotLevelSetting.Write(table.World, level);
+        table.Load();
         var aids = Aids(table);
-        // The tenth card plays itself; the nine turns before it are the positions.
-        for (var turn = 0; turn < TableTalkLog.TricksPerDeal - 1; turn++)
+        for (var turn = 0; turn < turns; turn++)
         {
             Assert.True(table.StepUntil(() => table.Match.isMyTurn, 200));
             Assert.True(aids.YourTurn.ActiveInHierarchy);
 
-            draws.Values.Clear();
+            // What the robots would choose from the game's own stream as it stands, and its next draw.
+            var expected = level.Chooser(table.Table, table.World.Random.Copy()).RobotChooseCard(0);
+            var next = table.World.Random.Copy().Range(0, int.MaxValue);
             table.Host.PressKey(Key.H);
-            var replay = new RobotMove(table.Table, new ScriptedRandom().EnqueueInt([.. draws.Values]));
-            var expected = replay.RobotChooseCard(0);
 
             var raised = Assert.Single(table.Table.UserCards, c => c.isUp);
             Assert.Same(expected, raised._card);
+            Assert.Equal(next, table.World.Random.Copy().Range(0, int.MaxValue));
             table.Host.PressKey(Key.Enter);
             Assert.False(table.Match.isMyTurn);
             table.Host.Step();
@@ -106,22 +107,5 @@ public class TableAidsTests
 
         table.Host.PressKey(Key.T);
         Assert.False(talk.Node.ActiveSelf);
-    }
-
-    /// <summary>Passes draws on and keeps the integers answered, so a second chooser can replay them.</summary>
-    private sealed class DrawRecorder(IRandomSource inner) : IRandomSource
-    {
-        public List<int> Values { get; } = [];
-
-        public int Range(int minInclusive, int maxExclusive)
-        {
-            var value = inner.Range(minInclusive, maxExclusive);
-            Values.Add(value);
-            return value;
-        }
-
-        public float Range(float minInclusive, float maxInclusive) => inner.Range(minInclusive, maxInclusive);
-
-        public float Value => inner.Value;
     }
 }
