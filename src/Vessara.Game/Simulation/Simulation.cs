@@ -12,6 +12,8 @@ public sealed class Simulation : IDisposable
     /// <summary>A run that makes no progress for this long of virtual time is stuck, not slow.</summary>
     private const double StallSeconds = 600;
 
+    public const string FundingReason = "simulation funding";
+
     private readonly SimulationOptions options;
     private readonly SimulationLog? log;
     private readonly TableRecorder? recorder;
@@ -60,7 +62,8 @@ public sealed class Simulation : IDisposable
     public SimulationResult Play()
     {
         // The simulated player is funded for the whole run, so a losing streak never ends it early.
-        game._profileInfo.myInfo.chip = Math.Max(game._profileInfo.myInfo.chip, 2.0 * Boot * (options.Matches + options.Deals + 10));
+        var funding = 2.0 * Boot * (options.Matches + options.Deals + 10) - game._profileInfo.myInfo.chip;
+        if (funding > 0) CoinGrants.Grant(game, funding, FundingReason);
         chipBefore = game._profileInfo.myInfo.chip;
         game.numOfPlayer = 4;
         game._tableInfo.boot_amount = Boot;
@@ -102,16 +105,15 @@ public sealed class Simulation : IDisposable
             Result.Violations.Add($"the run left the table for {scene}");
             return;
         }
-        var table = CardDistribution.Inst!;
-        var match = PlayingScript.Inst!;
-        recorder?.Follow(table, match);
-        table.TrickScored += OnTrick;
-        match.WinnerPopup!.MatchSettled += OnMatchSettled;
+        var state = CardDistribution.Inst!.State;
+        recorder?.Follow(state);
+        state.TrickCollected += OnTrick;
+        PlayingScript.Inst!.WinnerPopup!.MatchSettled += OnMatchSettled;
     }
 
-    private void OnTrick(int winner, IReadOnlyList<CARD> cards, int points)
+    private void OnTrick(TrickResult trick)
     {
-        dealPoints += points;
+        dealPoints += trick.Points;
         if (++tricksInDeal < 10) return;
         if (dealPoints != 120) Result.Violations.Add($"deal {Result.Deals + 1} shared {dealPoints} points, not 120");
         tricksInDeal = 0;

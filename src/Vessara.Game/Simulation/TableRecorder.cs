@@ -1,22 +1,22 @@
 namespace Vessara.Game;
 
 /// <summary>
-/// Writes what a table scene plays to a <see cref="SimulationLog"/>: each deal as sorted, each play, each trick and
-/// each round, numbered by the match and the deal of the run. Whoever settles a match tells it through <see cref="MatchEnded"/>.
+/// Writes what a table plays to a <see cref="SimulationLog"/>, read from its model: each deal as sorted, each
+/// play, each trick and each round, numbered by the match and the deal of the run. Whoever settles a match tells
+/// it through <see cref="MatchEnded"/>.
 /// </summary>
 public sealed class TableRecorder(SimulationLog log)
 {
     private int deals;
     private int matches;
 
-    /// <summary>Follows the table scene just loaded; a run follows every scene it loads.</summary>
-    public void Follow(CardDistribution table, PlayingScript match)
+    /// <summary>Follows the table of the scene just loaded; a run follows every table it loads.</summary>
+    public void Follow(TableState state)
     {
-        table.HandsSorted += _ => OnHandsSorted(table, match);
-        table.CardPlaying += log.Play;
-        table.TrickScored += (winner, cards, points) => log.Trick(winner, cards, points, match.teamAScore, match.teamBScore);
-        if (match.RoundPopup is { } round)
-            round.RoundDecided += (a, b, result) => log.Round(a, b, round.myTeamRoundWon, round.opponentTeamRoundWon, round.drawCount, result);
+        state.TrumpOpened += () => OnTrumpOpened(state);
+        state.CardPlayed += play => log.Play(play, state);
+        state.TrickCollected += trick => log.Trick(trick, state);
+        state.RoundEnded += round => log.Round(round);
     }
 
     public void MatchEnded(gameResult result, long boot, double chipBefore, double chipAfter)
@@ -25,11 +25,10 @@ public sealed class TableRecorder(SimulationLog log)
         matches++;
     }
 
-    private void OnHandsSorted(CardDistribution table, PlayingScript match)
+    private void OnTrumpOpened(TableState state)
     {
         log.Deal = ++deals;
         log.Match = matches + 1;
-        var hands = match.PlayersData.Select(p => (IReadOnlyList<CARD>)p.player_cards.ToArray()).ToArray();
-        log.DealSorted(table.First_Turn, table.hukamType, table._first, hands);
+        log.DealSorted(state);
     }
 }

@@ -30,7 +30,7 @@ public class SeedReplayTests
         RobotLevelSetting.Write(table.World, level);
         table.Load();
         var log = new StringWriter();
-        new TableRecorder(new SimulationLog(log)).Follow(table.Table, table.Match);
+        new TableRecorder(new SimulationLog(log)).Follow(table.Table.State);
 
         // The tenth card of a deal plays itself, so nine turns wait for the human.
         table.PlayTurns(9, askForAids ? () => AskForAids(table) : null);

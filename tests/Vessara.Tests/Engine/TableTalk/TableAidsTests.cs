@@ -8,7 +8,7 @@ public class TableAidsTests
     private static TableAids Aids(TableFixture table) => table.Match.Node.Parent!.Find("TableAids")!.GetComponent<TableAids>()!;
 
     private static List<CARD> TrickInRecord(TableAids aids, int trick) =>
-        Enumerable.Range(trick * 4, 4).Select(i => aids.Record.PlayAt(i).Card).ToList();
+        Enumerable.Range(trick * 4, 4).Select(i => aids.Record!.PlayAt(i).Card).ToList();
 
     [Theory]
     [InlineData(RobotLevel.Classic, 3, 9)]
@@ -27,7 +27,7 @@ public class TableAidsTests
             Assert.True(aids.YourTurn.ActiveInHierarchy);
 
             // What the robots would choose from the game's own stream as it stands, and its next draw.
-            var expected = level.Chooser(table.Table, table.World.Random.Copy()).RobotChooseCard(0);
+            var expected = level.Chooser(table.Table.State, table.World.Random.Copy()).RobotChooseCard(0);
             var next = table.World.Random.Copy().Range(0, int.MaxValue);
             table.Host.PressKey(Key.H);
 
@@ -47,7 +47,7 @@ public class TableAidsTests
         using var table = new TableFixture(seed: 5, autoplay: true).Load();
         var aids = Aids(table);
         var tricks = new List<(int Winner, string Cards)>();
-        table.Table.TrickScored += (winner, cards, _) => tricks.Add((winner, TestCards.Names(cards)));
+        table.Table.State.TrickCollected += t => tricks.Add((t.Winner, TestCards.Names(table.Table.State.LastTrick())));
         table.RunToDeal();
         Assert.True(table.StepUntil(() => table.Table._DeckCardlist.Count == 2, 200));
 
@@ -80,10 +80,9 @@ public class TableAidsTests
         using var table = new TableFixture(seed: 11, autoplay: true).Load();
         var aids = Aids(table);
         var reasons = new List<RobotReason>();
-        table.Table.CardPlaying += (seat, _, _, _) => reasons.Add(RobotReason.None);
-        table.Table.CardThrown += (seat, _) => reasons[^1] = seat == 0 ? RobotReason.None : table.Table._robomove.LastReason;
+        table.Table.State.CardPlayed += play => reasons.Add(play.Seat == 0 ? RobotReason.None : table.Table._robomove.LastReason);
         var tricks = 0;
-        table.Table.TrickScored += (_, _, _) => tricks++;
+        table.Table.State.TrickCollected += _ => tricks++;
         table.RunToDeal();
         Assert.True(table.StepUntil(() => tricks == 1 && table.Table._DeckCardlist.Count == 1, 200));
 
@@ -97,13 +96,13 @@ public class TableAidsTests
         Assert.Equal(6, rows.Count);
         for (var i = 0; i < 5; i++)
         {
-            var play = aids.Record.PlayAt(i);
+            var play = aids.Record!.PlayAt(i);
             Assert.Equal(reasons[i], play.Reason);
             var name = play.Seat == 0 ? "You" : table.Match.PlayerRendList[play.Seat].NameText.Value;
             Assert.Equal(TableTalkText.Play(name, play), rows[i < 4 ? i : 5]);
         }
         Assert.Contains("the trick", rows[4]);
-        Assert.All(reasons.Where((_, i) => aids.Record.PlayAt(i).Seat != 0), r => Assert.NotEqual(RobotReason.None, r));
+        Assert.All(reasons.Where((_, i) => aids.Record!.PlayAt(i).Seat != 0), r => Assert.NotEqual(RobotReason.None, r));
 
         table.Host.PressKey(Key.T);
         Assert.False(talk.Node.ActiveSelf);
