@@ -50,7 +50,15 @@ public sealed class TableState : IRobotDealView
     public int TeamBPoints { get; private set; }
 
     /// <summary>The points of the cards on the table.</summary>
-    public int TrickPoints { get; private set; }
+    public int TrickPoints
+    {
+        get
+        {
+            var points = 0;
+            for (var i = 0; i < TableCards.Count; i++) points += CardPoints.Of(TableCards[i].card_value);
+            return points;
+        }
+    }
 
     /// <summary>The match points after the latest round; a deal after a decided match starts the next from nothing.</summary>
     public MatchPoints Match { get; private set; }
@@ -112,7 +120,6 @@ public sealed class TableState : IRobotDealView
         DealPlays.Clear();
         Tricks.Clear();
         winning = -1;
-        TrickPoints = 0;
         TeamAPoints = 0;
         TeamBPoints = 0;
         Phase = DealPhase.Dealt;
@@ -158,7 +165,6 @@ public sealed class TableState : IRobotDealView
         card._deckindex = seat;
         TableCards.Add(card);
         DealPlays.Add(card);
-        TrickPoints += CardPoints.Of(card.card_value);
         winning = TrickRules.WinningIndex(TableCards, IsTrumpOpen, TrumpSuit);
         var high = TableCards[winning];
         for (var i = 0; i < TableCards.Count; i++) TableCards[i].isHigh = TableCards[i].card_name == high.card_name;
@@ -170,14 +176,13 @@ public sealed class TableState : IRobotDealView
     public TrickResult Collect()
     {
         if (Phase != DealPhase.Playing || TableCards.Count != Seats.Count) return new TrickResult(-1, 0);
-        var trick = new TrickResult(TableCards[winning]._deckindex, TrickPoints);
+        var trick = TrickResult.Of(TableCards, IsTrumpOpen, TrumpSuit);
         if (Seats.IsTeamA(trick.Winner)) TeamAPoints += trick.Points;
         else TeamBPoints += trick.Points;
         Tricks.Add(trick);
         Leader = trick.Winner;
         TableCards.Clear();
         winning = -1;
-        TrickPoints = 0;
         if (Tricks.Count == TricksPerDeal) Phase = DealPhase.Over;
         TrickCollected?.Invoke(trick);
         return trick;
