@@ -17,7 +17,7 @@ internal static class ExpertBenchmark
     public static int Run(string[] args)
     {
         var decisions = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10_000;
-        var table = new RulesTable();
+        var table = new TableState();
         var random = new SeededRandom(5);
         var expert = new ExpertRobot(table, random);
         var classic = new RobotMove(table, random);
@@ -56,13 +56,13 @@ internal static class ExpertBenchmark
 
     // Deals seeded deal d and lets the Classic robots play up to the trick asked for, then a few
     // cards into it; returns the seat to decide.
-    private static int ReachTrick(RulesTable table, RobotMove classic, int[] deck, int d, int trick)
+    private static int ReachTrick(TableState table, RobotMove classic, int[] deck, int d, int trick)
     {
         var random = new SeededRandom(d);
         for (var i = 0; i < deck.Length; i++) deck[i] = i;
         GameUtility.Shuffle(deck, random);
         var seat = random.Range(0, Seats.Count);
-        table.Deal(deck, seat);
+        table.DealOpen(deck, seat);
         var plays = (trick - 1) * Seats.Count + d % Seats.Count;
         for (var p = 0; p < plays; p++)
         {

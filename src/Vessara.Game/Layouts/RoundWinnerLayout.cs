@@ -31,7 +31,7 @@ public static class RoundWinnerLayout
         var (myScore, myDots) = Column(world, panel, "TeamA", "Your Team", -ColumnX, "UI/dot_teamA");
         var (oppoScore, oppoDots) = Column(world, panel, "TeamB", "Opponents", ColumnX, "UI/dot_teamB");
 
-        var split = Split(world, panel);
+        Split(world, panel);
         var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(680f, 60f), new Vector3(0f, -240f, 0f), UiKit.Gold, bold: true);
         message.Shadow = true;
         var button = UiKit.Button(world, ContinueName, panel, "Continue", new Vector2(260f, 78f), new Vector3(0f, -240f, 0f), "green", 32f);
@@ -46,13 +46,12 @@ public static class RoundWinnerLayout
         round.teamAScore = myScore;
         round.teamBScore = oppoScore;
         button.OnClick += () => round.SelectGameOption(0);
-        round.RoundDecided += (_, _, _) => split.Show();
         return root;
     }
 
     /// <summary>
-    /// Built before the round result hides itself, so the split is awake for the first trick of the first
-    /// deal: a slot per trick, its bar on a common floor and its running totals under it.
+    /// Built before the round result hides itself, so the split is awake for the end of the first deal's
+    /// round: a slot per trick, its bar on a common floor and its running totals under it.
     /// </summary>
     private static RoundSplit Split(World world, Node panel)
     {

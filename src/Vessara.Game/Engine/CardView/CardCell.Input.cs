@@ -14,9 +14,9 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     public const float RaiseHeight = 20f;
     public const float RaiseSeconds = 0.15f;
 
-    /// <summary>The guards on a touch: the human's turn, the human's card, not hidden, not played, not greyed.</summary>
+    /// <summary>The guards on a touch: the human's turn, the human's card, not hidden, not played, and one the table's model lets it play.</summary>
     public bool TakesInput =>
-        PlayingScript.Inst is { isMyTurn: true } && _card._deckindex == 0 && !isHideCard && !isCardThrown && !IsDisabledTint;
+        CardDistribution.Inst is { isMyTurn: true } table && _card._deckindex == 0 && !isHideCard && !isCardThrown && table.State.IsLegal(0, _card);
 
     /// <summary>The guards on a key press: those of a touch, and a touch on the card's middle would reach it (no alert or popup over it).</summary>
     public bool TakesKeys => TakesInput && IsUncovered;
@@ -107,7 +107,7 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     public void ThrowCard()
     {
         SetHover(false);
-        CardDistribution.Inst?.UserThrowCard(this, 0);
+        if (CardDistribution.Inst?.UserThrowCard(this, 0) != true) return;
         isCardThrown = true;
         isUp = false;
     }

@@ -93,7 +93,7 @@ public sealed partial class CardCell : Component
 
     /// <summary>
     /// The tint on the suit's own paper when the player chose the four-colour deck and the face shows; a back is
-    /// never coloured, so it tells nothing of the card. The disabled tint stays plain: playability is read from it.
+    /// never coloured, so it tells nothing of the card. The disabled tint stays plain, so a greyed card reads as one.
     /// </summary>
     private Color OnPaper(Color tint) =>
         _card.card_sprite is { } face && card_img.Sprite == face && Preferences.FourColourDeck(World.Store)
@@ -103,12 +103,12 @@ public sealed partial class CardCell : Component
     /// <summary>The normal tint, or the trump tint for a trump card once the trump is open.</summary>
     public void TintNormalOrHukam()
     {
-        var table = CardDistribution.Inst;
-        if (table is not null && table.isHukamOpen && _card.card_type == table.hukamType) TintHukam();
+        var state = CardDistribution.Inst?.State;
+        if (state is not null && state.IsTrumpOpen && _card.card_type == state.TrumpSuit) TintHukam();
         else TintNormal();
     }
 
-    /// <summary>Whether the picture is drawn in exactly the disabled tint (the test a touch makes).</summary>
+    /// <summary>Whether the picture is drawn in exactly the disabled tint: how a card the model refuses looks.</summary>
     public bool IsDisabledTint
     {
         get

@@ -5,12 +5,13 @@ namespace Vessara.Game;
 
 public sealed partial class PlayingScript
 {
-    /// <summary>The end-of-deal sequence: the declaring label, 2-3 s of real time, then the round result.</summary>
+    /// <summary>The end-of-deal sequence: the declaring label, 2-3 s of real time, then the round ends in the model and its result shows.</summary>
     public IEnumerator ShowWinPopup()
     {
         ShowLabel("Result declaring ...");
         yield return new WaitForRandomSeconds(Timing.DeclaringMin, Timing.DeclaringMax, realtime: true);
         var table = Table;
+        if (!table.State.EndRound()) Log.Warning($"The deal ended in {table.State.Phase} with {table.State.Tricks.Count} tricks taken: its points count for nothing.");
         if (RoundPopup is { } round)
         {
             round.SetRoundWinner();

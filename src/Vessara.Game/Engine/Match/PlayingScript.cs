@@ -17,7 +17,6 @@ public sealed partial class PlayingScript : Component
     public Node[] myTeamDot = [];
     public Node[] oppoTeamDot = [];
     public List<Node> playerRendRef = new();
-    public bool isMyTurn;
     public Node GameTimerLabel = null!;
     public Node _collectRef = null!;
     public Text GameTimerText = null!;
@@ -28,9 +27,15 @@ public sealed partial class PlayingScript : Component
     public Sprite?[] HukamSprites = new Sprite?[4];
     public Image HukumIndicator = null!;
     public CardCell? HukamCardCell;
-    public int teamAScore;
-    public int teamBScore;
     public List<Node> CoinsList = new();
+
+    /// <summary>True while the human may play a card: the table's turn sequence waits for it.</summary>
+    public bool isMyTurn => CardDistribution.Inst is { isMyTurn: true };
+
+    /// <summary>Points taken by team A (seats 0 and 2) in the deal so far.</summary>
+    public int teamAScore => CardDistribution.Inst?.State.TeamAPoints ?? 0;
+
+    public int teamBScore => CardDistribution.Inst?.State.TeamBPoints ?? 0;
 
     private static GameUtility Game => GameUtility.Inst ?? throw new InvalidOperationException("The playing scene needs GameUtility.");
 
@@ -69,10 +74,12 @@ public sealed partial class PlayingScript : Component
         BootAmountText.Value = GameUtility.FormatNumber(game._tableInfo.boot_amount);
     }
 
+    /// <summary>The four seats, each showing its hand in the table's model.</summary>
     public void InitPlayer()
     {
+        var state = Table.State;
         PlayersData = new List<TablePlayerInfo>(Seats.Count);
-        for (var i = 0; i < Seats.Count; i++) PlayersData.Add(new TablePlayerInfo { seatIndex = i });
+        for (var i = 0; i < Seats.Count; i++) PlayersData.Add(new TablePlayerInfo(i, state.HandOf(i)));
     }
 
     public void SetPlayingData() =>
@@ -93,10 +100,9 @@ public sealed partial class PlayingScript : Component
 
     public void StartNextRound() => hideLabel();
 
+    /// <summary>The score texts back to 0 (the model counts from 0 again at the next deal), the label and the trump indicator hidden.</summary>
     public void ResetGame()
     {
-        teamAScore = 0;
-        teamBScore = 0;
         ScoreTexts[0].Value = "0";
         ScoreTexts[1].Value = "0";
         GameTimerLabel.LocalScale = new Vector3(0f, 0f, 1f);
@@ -115,19 +121,11 @@ public sealed partial class PlayingScript : Component
         for (var i = 0; i < PlayerRendList.Count; i++) PlayerRendList[i].glowObj.SetActive(i == index);
     }
 
-    /// <summary>Adds the points of a collected trick to the team of the seat that won it.</summary>
+    /// <summary>Shows the points of the team that won a collected trick, as the model now counts them.</summary>
     public void UpdateScore(TrickResult trick)
     {
-        if (Seats.IsTeamA(trick.Winner))
-        {
-            teamAScore += trick.Points;
-            ScoreTexts[0].Value = teamAScore.ToString(CultureInfo.InvariantCulture);
-        }
-        else
-        {
-            teamBScore += trick.Points;
-            ScoreTexts[1].Value = teamBScore.ToString(CultureInfo.InvariantCulture);
-        }
+        if (Seats.IsTeamA(trick.Winner)) ScoreTexts[0].Value = teamAScore.ToString(CultureInfo.InvariantCulture);
+        else ScoreTexts[1].Value = teamBScore.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowLabel(string text)

@@ -5,8 +5,8 @@ using Vessara.Runtime;
 namespace Vessara.Game;
 
 /// <summary>
-/// The screen after every deal: turns the deal's points into match points, grows the dots here and on
-/// the table, and either waits for continue or hands the decided match to the result popup.
+/// The screen after every deal: shows the deal's points and the match points the table's model made of them,
+/// grows the dots here and on the table, and either waits for continue or hands the decided match to the result popup.
 /// </summary>
 public sealed class RoundWinner : Component
 {
@@ -19,8 +19,6 @@ public sealed class RoundWinner : Component
 
     public static RoundWinner? Inst { get; private set; }
 
-    public int myTeamRoundWon;
-    public int opponentTeamRoundWon;
     public Node[] myTeamDot = [];
     public Node[] oppoTeamDot = [];
     public Node btnContinue = null!;
@@ -29,13 +27,20 @@ public sealed class RoundWinner : Component
     public Text teamAScore = null!;
     public Text teamBScore = null!;
     public gameResult _result = gameResult.Draw;
-    public bool isLastDraw;
-    public int drawCount;
 
-    /// <summary>Raised once a deal's match points are decided: team A's points, team B's points, the result.</summary>
-    public event Action<int, int, gameResult>? RoundDecided;
+    /// <summary>Match points of team A (seats 0 and 2), as the table's model counts them; may exceed 4.</summary>
+    public int myTeamRoundWon => Points.MyTeam;
+
+    public int opponentTeamRoundWon => Points.Opponent;
+
+    /// <summary>Whether one or more deals since the last decided deal ended 60 to 60, and how many.</summary>
+    public bool isLastDraw => Points.IsLastDraw;
+
+    public int drawCount => Points.DrawCount;
 
     private static PlayingScript? Table => PlayingScript.Inst;
+
+    private static MatchPoints Points => CardDistribution.Inst?.State.Match ?? default;
 
     protected override void Awake()
     {
@@ -45,7 +50,6 @@ public sealed class RoundWinner : Component
         btnContinue.SetActive(false);
         popUp.LocalScale = new Vector3(1f, 0f, 1f);
         resetData();
-        drawCount = 0;
     }
 
     protected override void OnDestroy()
@@ -53,6 +57,7 @@ public sealed class RoundWinner : Component
         if (Inst == this) Inst = null;
     }
 
+    /// <summary>Shows the round the table's model has just ended: the deal's points, the match points as dots, and what comes next.</summary>
     public void SetRoundWinner()
     {
         Node.SetActive(true);
@@ -63,12 +68,7 @@ public sealed class RoundWinner : Component
         if (table is null) Log.Warning("Round result without a table: the deal counts as 0 to 0.");
         teamAScore.Value = a.ToString(CultureInfo.InvariantCulture);
         teamBScore.Value = b.ToString(CultureInfo.InvariantCulture);
-
-        var points = new MatchPoints(myTeamRoundWon, opponentTeamRoundWon, drawCount, isLastDraw).After(a, b);
-        myTeamRoundWon = points.MyTeam;
-        opponentTeamRoundWon = points.Opponent;
-        drawCount = points.DrawCount;
-        isLastDraw = points.IsLastDraw;
+        var points = Points;
 
         for (var i = 0; i < DotCount; i++)
         {
@@ -90,9 +90,9 @@ public sealed class RoundWinner : Component
             msgText.Node.SetActive(true);
             Invoke(DisplayWinner, DecidedWait);
         }
-        RoundDecided?.Invoke(a, b, _result);
     }
 
+    /// <summary>Hides every dot here and on the table; the model starts the next match from no match points at its first deal.</summary>
     public void resetData()
     {
         var table = Table;
@@ -103,8 +103,6 @@ public sealed class RoundWinner : Component
             HideDot(Dot(table?.myTeamDot, i));
             HideDot(Dot(table?.oppoTeamDot, i));
         }
-        myTeamRoundWon = 0;
-        opponentTeamRoundWon = 0;
     }
 
     public void show(bool value) =>

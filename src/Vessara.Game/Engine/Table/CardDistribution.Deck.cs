@@ -5,25 +5,25 @@ namespace Vessara.Game;
 
 public sealed partial class CardDistribution
 {
-    public const int CardsPerSeat = 10;
+    public const int CardsPerSeat = TableState.CardsPerSeat;
     public const float HandSpacing = 60f;
 
-    /// <summary>Builds the 40 records of a deal, ten to each seat in seat order, then deals them.</summary>
+    /// <summary>Builds the 40 records of a deal from the shuffled faces, deals them ten a seat in seat order, then animates the deal.</summary>
     public void CardassignToPlayer()
     {
         var game = Game ?? throw new InvalidOperationException("Dealing needs GameUtility.");
-        var seats = Match.PlayersData;
         GameUtility.Shuffle(game.OneDeckCard, World.Random);
         UserCards = new List<CardCell>();
-        DealCount++;
-        DealPlays.Clear();
-        var seat = 0;
-        foreach (var face in game.OneDeckCard)
+        var cards = new CARD[game.OneDeckCard.Length];
+        for (var i = 0; i < cards.Length; i++)
         {
-            if (seats[seat].player_cards.Count >= CardsPerSeat) seat++;
-            var card = new CARD { card_sprite = face, _deckindex = seat == 0 ? 0 : -1 };
-            card.setCardDetail();
-            seats[seat].player_cards.Add(card);
+            cards[i] = new CARD { card_sprite = game.OneDeckCard[i] };
+            cards[i].setCardDetail();
+        }
+        if (!State.Deal(cards, First_Turn))
+        {
+            Log.Error($"A deal needs {Seats.Count * CardsPerSeat} card faces; {cards.Length} were found, so no deal starts.");
+            return;
         }
         _first = First_Turn;
         CardDistributToPlayer();
@@ -32,7 +32,6 @@ public sealed partial class CardDistribution
     /// <summary>The dealing animation: one card every 0.1 s from the leading seat on, the last card stays as the trump card.</summary>
     public void CardDistributToPlayer()
     {
-        var seats = Match.PlayersData;
         var hand = AllUserCardParent[0];
         deckCardRef.LocalScale = Vector3.One;
         _first = First_Turn;
@@ -59,7 +58,7 @@ public sealed partial class CardDistribution
                 else
                 {
                     data.isMy = true;
-                    cell._card = seats[0].player_cards[k];
+                    cell._card = State.HandOf(0)[k];
                     view.MoveLocalTo(GetCardPos(k), Pace.Scaled(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(() => onCompleteCardAnimation(data));
                     view.RotateTo(Vector3.Zero, Pace.Scaled(Timing.DealFlight)).SetDelay(d);
@@ -76,10 +75,7 @@ public sealed partial class CardDistribution
             else
             {
                 deckCardRef.LocalScale = new Vector3(0f, 0f, 1f);
-                var holder = seats[_first].player_cards;
-                cell._card = holder[holder.Count - 1];
-                TrumpCard = cell._card;
-                TrumpSeat = _first;
+                cell._card = State.TrumpCard!;
                 Match.HukamCardCell = cell;
                 if (cell._rotate is { } spin) spin.Enabled = true;
                 StartCoroutine(OpenHukam(_first, d + Pace.Scaled(Timing.TrumpAfterDeal)));

@@ -22,8 +22,8 @@ public sealed class TableAids : Component
     private bool turnShown;
     private int talkShown = -1;
 
-    /// <summary>Every play, reason and trick of the deal in progress.</summary>
-    public TableTalkLog Record { get; } = new();
+    /// <summary>Every play, reason and trick of the deal in progress; null until the aids start on a table.</summary>
+    public TableTalkLog? Record { get; private set; }
 
     protected override void Start()
     {
@@ -32,17 +32,20 @@ public sealed class TableAids : Component
         LastTrick.Node.SetActive(false);
         table = CardDistribution.Inst;
         if (table is null) return;
-        table.HandsSorted += OnHandsSorted;
-        table.CardThrown += OnCardThrown;
-        table.TrickTaken += OnTrickTaken;
+        Record = new TableTalkLog(table.State);
+        table.State.Dealt += OnDealt;
+        table.State.TrumpOpened += OnTrumpOpened;
+        table.State.CardPlayed += OnCardPlayed;
+        table.State.TrickCollected += OnTrickCollected;
     }
 
     protected override void OnDestroy()
     {
         if (table is null) return;
-        table.HandsSorted -= OnHandsSorted;
-        table.CardThrown -= OnCardThrown;
-        table.TrickTaken -= OnTrickTaken;
+        table.State.Dealt -= OnDealt;
+        table.State.TrumpOpened -= OnTrumpOpened;
+        table.State.CardPlayed -= OnCardPlayed;
+        table.State.TrickCollected -= OnTrickCollected;
     }
 
     protected override void Update() => ReadKeys();
@@ -55,7 +58,7 @@ public sealed class TableAids : Component
             turnShown = match.isMyTurn;
             YourTurn.SetActive(turnShown);
         }
-        if (Talk.Node.ActiveSelf && talkShown != Record.Version) ShowTalk();
+        if (Talk.Node.ActiveSelf && Record is { } record && talkShown != record.Version) ShowTalk(record);
     }
 
     /// <summary>The aids' buttons, by name; every press first plays the click.</summary>
@@ -77,11 +80,14 @@ public sealed class TableAids : Component
         }
     }
 
-    /// <summary>Raises the card the chosen robots (Classic or Expert) would play from the human's seat; only on the human's turn.</summary>
+    /// <summary>
+    /// Raises the card the chosen robots (Classic or Expert) would play from the human's seat; only on the human's
+    /// turn. The advice draws from a copy of the game's random stream, so a hint changes nothing that follows.
+    /// </summary>
     public void Hint()
     {
         if (PlayingScript.Inst is not { isMyTurn: true } || table is null) return;
-        var choice = table.Robots.RobotChooseCard(0);
+        var choice = table.Advisor.Advise(0);
         foreach (var cell in table.UserCards)
         {
             if (!ReferenceEquals(cell._card, choice)) continue;
@@ -106,30 +112,36 @@ public sealed class TableAids : Component
 
     private void ShowLastTrick()
     {
-        if (LastTrick.Show(Record, Names())) LastTrick.Node.SetActive(true);
+        if (Record is { } record && LastTrick.Show(record, Names())) LastTrick.Node.SetActive(true);
     }
 
-    private void ShowTalk()
+    private void ShowTalk(TableTalkLog record)
     {
-        talkShown = Record.Version;
-        Talk.Show(Record, Names(), World.Random is SeededRandom seeded ? seeded.Seed : null);
+        talkShown = record.Version;
+        Talk.Show(record, Names(), World.Random is SeededRandom seeded ? seeded.Seed : null);
     }
 
-    private void OnHandsSorted(int deal)
+    // The model forgets the last deal's plays as it deals the next, so the views of them close.
+    private void OnDealt()
     {
-        Record.BeginDeal(deal + 1);
+        Record?.BeginDeal();
         LastTrick.Node.SetActive(false);
-        if (table is null) return;
-        TrumpFrom.Value = table._first == 0 ? "Your card" : Names()[table._first] + "'s card";
     }
 
-    private void OnCardThrown(int seat, CARD card) =>
-        Record.Play(seat, card, seat == 0 || table is null ? RobotReason.None : table._robomove.LastReason);
-
-    private void OnTrickTaken(TrickResult trick)
+    private void OnTrumpOpened()
     {
-        Record.TrickTaken(trick);
-        if (LastTrick.Node.ActiveSelf) LastTrick.Show(Record, Names());
+        if (table is null) return;
+        var holder = table.State.TrumpSeat;
+        TrumpFrom.Value = holder == 0 ? "Your card" : Names()[holder] + "'s card";
+    }
+
+    private void OnCardPlayed(CardPlay play) =>
+        Record?.Play(play.Seat == 0 || table is null ? RobotReason.None : table._robomove.LastReason);
+
+    private void OnTrickCollected(TrickResult trick)
+    {
+        Record?.TrickTaken();
+        if (LastTrick.Node.ActiveSelf && Record is { } record) LastTrick.Show(record, Names());
     }
 
     private string[] Names()

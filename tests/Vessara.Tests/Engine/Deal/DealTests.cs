@@ -33,7 +33,7 @@ public class DealTests
         var trump = table.Match.HukamCardCell!;
         Assert.Equal(table.Game.OneDeckCard[39].Name, trump._card.card_name);
         var firstPlayer = -1;
-        table.Table.CardPlaying += (seat, _, _, _) => { if (firstPlayer < 0) firstPlayer = seat; };
+        table.Table.State.CardPlayed += play => { if (firstPlayer < 0) firstPlayer = play.Seat; };
 
         table.RunTo(start + 4.4);
         Assert.Equal(10, table.Table.UserCards.Count);
@@ -104,9 +104,9 @@ public class DealTests
         using var table = new TableFixture(seed: 21).Load();
         var sortedAt = new List<int>();
         table.RunToDeal();
-        table.Table.HandsSorted += deal =>
+        table.Table.State.TrumpOpened += () =>
         {
-            sortedAt.Add(deal);
+            sortedAt.Add(table.Table.DealCount - 1);
             foreach (var seat in table.Match.PlayersData) AssertHandOrder(seat.player_cards);
         };
         Assert.True(table.StepUntil(() => sortedAt.Count > 0, 10));

@@ -8,7 +8,7 @@ public class ExpertRobotTests
     [Fact]
     public void ExpertPlaysOnlyLegalCardsThroughWholeDeals()
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var expert = new ExpertRobot(table, new SeededRandom(8), samples: 3);
         for (var seed = 0; seed < 12; seed++)
         {
@@ -43,7 +43,7 @@ public class ExpertRobotTests
     [InlineData(28)]
     public void ChoosingACardAllocatesNothing(int plays)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = ClassicTables.Reach(table, 6, plays);
         var expert = new ExpertRobot(table, new SeededRandom(1), samples: 4);
         expert.RobotChooseCard(seat);
@@ -62,7 +62,7 @@ public class ExpertRobotTests
     {
         // Playing last to a trick of 10 points or more that the other team is winning, holding a card
         // that takes it, the Expert takes it: a robot that counts points for the wrong team would not.
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = ClassicTables.Reach(table, 2, 0);
         var expert = new ExpertRobot(table, new SeededRandom(3), samples: 6);
         var taken = 0;
@@ -90,7 +90,7 @@ public class ExpertRobotTests
         Assert.Equal(offered, taken);
     }
 
-    private static bool WinsAsLast(RulesTable table, CARD card)
+    private static bool WinsAsLast(TableState table, CARD card)
     {
         List<CARD> trick = [.. table.TableCards, card];
         return TrickRules.WinningIndex(trick, true, table.TrumpSuit) == 3;
@@ -98,7 +98,7 @@ public class ExpertRobotTests
 
     private static List<string> Choices(int seed)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var expert = new ExpertRobot(table, new SeededRandom(seed), samples: 4);
         var choices = new List<string>();
         var seat = ClassicTables.Reach(table, seed, 0);

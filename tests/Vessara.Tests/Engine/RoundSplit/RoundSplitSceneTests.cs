@@ -13,9 +13,10 @@ public sealed class RoundSplitSceneTests
         var split = game.Round.Node.FindPath("Popup/Split")!.GetComponent<Vessara.Game.RoundSplit>()!;
         var taken = new List<TrickResult>();
         var seen = new List<Shown>();
-        game.Table.Table.TrickTaken += taken.Add;
-        game.Round.RoundDecided += (a, b, _) =>
+        game.Table.Table.State.TrickCollected += taken.Add;
+        game.Table.Table.State.RoundEnded += round =>
         {
+            var (a, b) = (round.TeamA, round.TeamB);
             var bars = split.Bars.Where(bar => bar.Node.ActiveSelf).ToArray();
             seen.Add(new Shown(a, b, [.. taken], bars.Select(bar => bar.Color).ToArray(), bars.Select(bar => bar.Node.Size.Y).ToArray(),
                 split.Totals.Where(t => t.Node.ActiveSelf).Select(t => t.Value).ToArray(), bars.Length, split.FullHeight));
