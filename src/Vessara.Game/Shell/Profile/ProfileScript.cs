@@ -34,6 +34,9 @@ public sealed class ProfileScript : PopupScreen
     /// <summary>Entry 0 is the edit button's picture while not editing, entry 1 while editing.</summary>
     public Sprite?[] pencils = new Sprite?[2];
 
+    /// <summary>The screen's close button: pressing it while the name is edited drops the typed name.</summary>
+    public Node closeBtn = null!;
+
     public Node ProfileSelectPopup = null!;
     public Node cameraBtnObj = null!;
     public Node galleryBtnObj = null!;
@@ -162,12 +165,18 @@ public sealed class ProfileScript : PopupScreen
 
     /// <summary>
     /// Enter, or a press outside the field, takes the name. A press on the edit button also ends the field's
-    /// edit on its way down; that press takes the name itself when it is released, so it is left to it.
+    /// edit on its way down; that press takes the name itself when it is released, so it is left to it. A press
+    /// on the close button closes the screen as the name was: the typed text is dropped.
     /// </summary>
     private void OnNameEndEdit(string typed)
     {
         if (!Editing || GameUtility.Inst is not { } game) return;
         if (Input.IsPointerDown && IsUnder(Input.Hovered, nameEdit.Node)) return;
+        if (Input.IsPointerDown && IsUnder(Input.Hovered, closeBtn))
+        {
+            CloseNameField();
+            return;
+        }
         FinishNameEdit(game);
     }
 
