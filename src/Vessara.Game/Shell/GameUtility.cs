@@ -163,7 +163,8 @@ public sealed partial class GameUtility : Component
     {
         _profileInfo = new ProfileData();
         _tableInfo = new TableInfo();
-        _profileInfo.myInfo.username = DefaultName(World.Device.Name);
+        // The machine's network name is the player's own business: the default name goes by its kind.
+        _profileInfo.myInfo.username = DefaultName(World.Device.Model);
 
         if (Prefs.HasKey(StoredKeys.PlayerInfo) && ReadStoredProfile() is { } stored)
         {
@@ -183,7 +184,7 @@ public sealed partial class GameUtility : Component
         StorePrefs();
     }
 
-    /// <summary>"guest-" and the machine's name, cut to ten text elements so no letter is split in two.</summary>
+    /// <summary>"guest-" and the machine's kind, cut to ten text elements so no letter is split in two.</summary>
     internal static string DefaultName(string deviceName)
     {
         var name = new StringInfo("guest-" + deviceName);
