@@ -130,6 +130,10 @@ internal sealed class TextPainter : ITextMeasure
         return layout.Count;
     }
 
+    /// <summary>Measured as <see cref="LineCount"/> is.</summary>
+    public float Width(string text, float fontSize, bool isBold) =>
+        text.Length == 0 ? 0f : FontOf(isBold, Math.Max(1f, MathF.Round(fontSize))).MeasureString(TextLayout.WellFormed(text)).X;
+
     /// <summary>
     /// At least the width and the height the text's lines can cover, in the units of its font size, found without
     /// laying it out.
