@@ -179,7 +179,7 @@ public sealed partial class GameUtility : Component
         // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
-        profile_pic = ReadPicture(tempProfilePath) ?? defaultPic;
+        profile_pic = ReadPicture(tempProfilePath) is { } picture ? RoundPicture.Of(picture) : defaultPic;
         Prefs.DeleteKey(StoredKeys.ProfileUnlock);
         StorePrefs();
     }

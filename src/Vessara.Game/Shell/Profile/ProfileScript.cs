@@ -229,8 +229,8 @@ public sealed class ProfileScript : PopupScreen
             game.ShowToastMsg(PictureNotSaved, 3);
             return;
         }
-        game.profile_pic = cropped;
-        ProfilePic.Sprite = cropped;
+        game.profile_pic = RoundPicture.Of(cropped);
+        ProfilePic.Sprite = game.profile_pic;
         game._profileInfo.myInfo.profileUrl = game.tempProfilePath;
         Vessara.Game.Dashboard.Inst?.SetProfile();
     }
