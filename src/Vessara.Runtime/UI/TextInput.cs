@@ -72,6 +72,13 @@ public sealed class TextInput : Component, IPointerClickHandler
         Show();
     }
 
+    /// <summary>Marks the whole text, so that what is typed next replaces it.</summary>
+    public void SelectAll()
+    {
+        selectedAll = value.Length > 0;
+        Show();
+    }
+
     public void EndEdit()
     {
         if (!IsFocused) return;
@@ -100,7 +107,7 @@ public sealed class TextInput : Component, IPointerClickHandler
 
     private void Edit()
     {
-        if (Input.ConsumeKeyDown(Key.SelectAll)) selectedAll = value.Length > 0;
+        if (Input.ConsumeKeyDown(Key.SelectAll)) SelectAll();
         var typed = new string(Input.TypedText.Where(c => !char.IsControl(c)).ToArray());
         if (typed.Length > 0) Insert(typed);
         if (Input.GetKeyDown(Key.Backspace)) Remove(before: true);

@@ -131,6 +131,8 @@ public sealed class ProfileScript : PopupScreen
         NameText.Node.SetActive(false);
         NameInput.Value = NameText.Value;
         NameInput.Focus();
+        // A new name is typed over the old one; an arrow key keeps the old one to change it.
+        NameInput.SelectAll();
     }
 
     /// <summary>A blank name is refused and the old one kept; a good one is stored at once and shown on the dashboard.</summary>

@@ -3,6 +3,7 @@ namespace Vessara.Tests.Shell.Profile;
 /// <summary>The profile's name field edited from the keyboard: the caret, select all, and a long name scrolling inside the field.</summary>
 public sealed class NameFieldTests
 {
+    /// <summary>The profile open with the name being edited, the caret at its end.</summary>
     private static (ShellWorld Shell, ProfileScript Screen) Editing(string name)
     {
         var shell = new ShellWorld().ToDashboard();
@@ -10,7 +11,23 @@ public sealed class NameFieldTests
         var screen = ProfileScreenTests.Open(shell);
         shell.Host.Tap(screen.nameEdit.Node);
         Assert.True(screen.NameInput.IsFocused);
+        shell.Host.PressKey(Key.End);
         return (shell, screen);
+    }
+
+    [Fact]
+    public void Editing_starts_with_the_old_name_selected_so_typing_replaces_it()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        shell.Me.username = "Asha";
+        var screen = ProfileScreenTests.Open(shell);
+        shell.Host.Tap(screen.nameEdit.Node);
+        Assert.True(screen.NameInput.SelectedAll);
+
+        shell.World.Input.Type("Mira");
+        shell.Host.Step();
+
+        Assert.Equal("Mira", screen.NameInput.Value);
     }
 
     /// <summary>Each step is a key, or text to type after a "+".</summary>
@@ -76,6 +93,7 @@ public sealed class NameFieldTests
         var (shell, screen) = Editing("");
         using var _ = shell;
         var field = screen.NameInput;
+        Assert.False(field.SelectedAll);
 
         shell.World.Input.Type("WWWWWWWWWWWWWWWW");
         shell.Host.Step();
