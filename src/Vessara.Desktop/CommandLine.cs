@@ -16,7 +16,7 @@ internal static class CommandLine
         new("--data-dir", "DIR", "keep the saved data in DIR instead of the usual data folder"),
         new("--seed", "N", "seed the game's one random source, to replay the same deals"),
         new("--speed", "X", "run time X times faster (or slower below 1), at most 1000"),
-        new("--size", "WxH", "the window's size in pixels (default 1280x720, or the size it was last left at)"),
+        new("--size", "WxH", "the window's size in pixels (default: as it was last left, or 1280x720 at the UI scale)"),
         new("--screenshot", "FILE", "write a PNG of the last frame drawn before the program exits; the folder must exist"),
         new("--exit-after", "SECONDS", "close after that many real seconds"),
         new("--autoplay", null, "your seat plays by the robots' rules and waiting screens answer themselves"),
