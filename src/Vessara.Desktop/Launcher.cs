@@ -20,6 +20,11 @@ internal static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (CommandLine.AsksForVersion(args))
+        {
+            Console.WriteLine($"vessara {DesktopServices.Version}");
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args.Skip(1).ToArray());
         NativeHeap.KeepSmall();
         _ = GameBoot.WarmUp();
@@ -29,6 +34,11 @@ internal static class Launcher
             Console.Error.WriteLine($"vessara: {error}");
             Console.Error.WriteLine(CommandLine.Usage);
             return UsageError;
+        }
+        if (options.Screenshot is { } shot && !Screenshot.FolderExists(shot))
+        {
+            Console.Error.WriteLine($"vessara: the screenshot {shot} cannot be written: its folder does not exist.");
+            return ScreenshotFailed;
         }
         // fontconfig and the network are asked while the graphics library starts.
         var fontSearch = Task.Run(FontLocator.Find);

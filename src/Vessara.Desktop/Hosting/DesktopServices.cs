@@ -9,12 +9,18 @@ internal static class DesktopServices
 {
     public const string AppIdentifier = "com.vessara.game";
 
-    /// <summary>This machine and this build, as the game reports them; reading the network's addresses takes a while.</summary>
-    public static DeviceInfo ThisDevice()
+    /// <summary>This build's version as the game shows and reports it: major and minor.</summary>
+    public static string Version
     {
-        var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
-        return DeviceInfo.FromMachine($"{version.Major}.{version.Minor}", AppIdentifier);
+        get
+        {
+            var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
+            return $"{version.Major}.{version.Minor}";
+        }
     }
+
+    /// <summary>This machine and this build, as the game reports them; reading the network's addresses takes a while.</summary>
+    public static DeviceInfo ThisDevice() => DeviceInfo.FromMachine(Version, AppIdentifier);
 
     /// <param name="device">From <see cref="ThisDevice"/>.</param>
     /// <param name="silent">Plays no sound and leaves the sound library unstarted.</param>

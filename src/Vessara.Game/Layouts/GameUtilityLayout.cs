@@ -21,6 +21,7 @@ public static class GameUtilityLayout
         game.BG.Clip = resources.LoadClip("Sounds/music");
         game.BG.Loop = true;
         Volumes.Apply(game);
+        Preferences.ApplyMotion(world);
 
         game.DeckCards = Enumerable.Range(1, 6).Select(i => resources.LoadSprite($"Backs/Deck{i}")).OfType<Sprite>().ToArray();
         game.Card_Color = new CardColor

@@ -26,6 +26,7 @@ public static class ProfileLayout
 
         var screen = root.AddComponent<ProfileScript>();
         close.OnClick += () => screen.OnEditButtonClick("close");
+        screen.closeBtn = close.Node;
         BuildIdentity(world, panel, screen);
         BuildStatistics(world, panel, screen);
         BuildCoinChart(world, panel);

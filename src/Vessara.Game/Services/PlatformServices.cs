@@ -41,7 +41,7 @@ public static class PlatformServices
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IClipboard>(world, () => new MemoryClipboard());
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
-        RegisterIfMissing<IGamesService>(world, () => new LocalGamesService(world, Environment.UserName));
+        RegisterIfMissing<IGamesService>(world, () => new LocalGamesService(world, Environment.UserName, () => GameUtility.Inst?._profileInfo.myInfo.username));
         RegisterIfMissing<ICamera>(world, () => new NoCamera(world.Services.Get<IToasts>()));
         RegisterIfMissing<IGallery>(world, () => new ImageFileChooser(world, ImageFileChooser.UsualStartFolders));
         RegisterIfMissing<IImageCropper>(world, () => new SquareCropper(world));

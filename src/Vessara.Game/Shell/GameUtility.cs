@@ -163,7 +163,8 @@ public sealed partial class GameUtility : Component
     {
         _profileInfo = new ProfileData();
         _tableInfo = new TableInfo();
-        _profileInfo.myInfo.username = DefaultName(World.Device.Name);
+        // The machine's network name is the player's own business: the default name goes by its kind.
+        _profileInfo.myInfo.username = DefaultName(World.Device.Model);
 
         if (Prefs.HasKey(StoredKeys.PlayerInfo) && ReadStoredProfile() is { } stored)
         {
@@ -178,12 +179,12 @@ public sealed partial class GameUtility : Component
         // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
-        profile_pic = ReadPicture(tempProfilePath) ?? defaultPic;
+        profile_pic = ReadPicture(tempProfilePath) is { } picture ? RoundPicture.Of(picture) : defaultPic;
         Prefs.DeleteKey(StoredKeys.ProfileUnlock);
         StorePrefs();
     }
 
-    /// <summary>"guest-" and the machine's name, cut to ten text elements so no letter is split in two.</summary>
+    /// <summary>"guest-" and the machine's kind, cut to ten text elements so no letter is split in two.</summary>
     internal static string DefaultName(string deviceName)
     {
         var name = new StringInfo("guest-" + deviceName);

@@ -48,7 +48,7 @@ public sealed class HeadlessHost : IDisposable
             Store = new KeyValueStore(Path.Combine(folder, "settings.json"), log, files),
             Resources = new ResourceLibrary(assets, log),
             Audio = new RecordingAudioBackend(),
-            Device = new DeviceInfo("TestRig-7", "10.0.0.7", "", true, "1.0", "com.vessara.game"),
+            Device = new DeviceInfo("TestRig-7", "10.0.0.7", "", true, "1.0", "com.vessara.game", "Headless"),
             DataFolder = folder,
             Calendar = new FixedCalendar(),
         };

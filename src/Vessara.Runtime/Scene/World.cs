@@ -43,6 +43,9 @@ public sealed class World : IDisposable
 
     public GameClock Clock { get; }
     public IRandomSource Random { get; set; }
+
+    /// <summary>The player asked for less motion: particle emitters show nothing while it is set.</summary>
+    public bool ReduceMotion { get; set; }
     public GameLog Log { get; }
     public KeyValueStore Store { get; }
     public ResourceLibrary Resources { get; }

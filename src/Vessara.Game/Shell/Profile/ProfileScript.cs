@@ -34,6 +34,9 @@ public sealed class ProfileScript : PopupScreen
     /// <summary>Entry 0 is the edit button's picture while not editing, entry 1 while editing.</summary>
     public Sprite?[] pencils = new Sprite?[2];
 
+    /// <summary>The screen's close button: pressing it while the name is edited drops the typed name.</summary>
+    public Node closeBtn = null!;
+
     public Node ProfileSelectPopup = null!;
     public Node cameraBtnObj = null!;
     public Node galleryBtnObj = null!;
@@ -128,6 +131,8 @@ public sealed class ProfileScript : PopupScreen
         NameText.Node.SetActive(false);
         NameInput.Value = NameText.Value;
         NameInput.Focus();
+        // A new name is typed over the old one; an arrow key keeps the old one to change it.
+        NameInput.SelectAll();
     }
 
     /// <summary>A blank name is refused and the old one kept; a good one is stored at once and shown on the dashboard.</summary>
@@ -162,12 +167,18 @@ public sealed class ProfileScript : PopupScreen
 
     /// <summary>
     /// Enter, or a press outside the field, takes the name. A press on the edit button also ends the field's
-    /// edit on its way down; that press takes the name itself when it is released, so it is left to it.
+    /// edit on its way down; that press takes the name itself when it is released, so it is left to it. A press
+    /// on the close button closes the screen as the name was: the typed text is dropped.
     /// </summary>
     private void OnNameEndEdit(string typed)
     {
         if (!Editing || GameUtility.Inst is not { } game) return;
         if (Input.IsPointerDown && IsUnder(Input.Hovered, nameEdit.Node)) return;
+        if (Input.IsPointerDown && IsUnder(Input.Hovered, closeBtn))
+        {
+            CloseNameField();
+            return;
+        }
         FinishNameEdit(game);
     }
 
@@ -220,8 +231,8 @@ public sealed class ProfileScript : PopupScreen
             game.ShowToastMsg(PictureNotSaved, 3);
             return;
         }
-        game.profile_pic = cropped;
-        ProfilePic.Sprite = cropped;
+        game.profile_pic = RoundPicture.Of(cropped);
+        ProfilePic.Sprite = game.profile_pic;
         game._profileInfo.myInfo.profileUrl = game.tempProfilePath;
         Vessara.Game.Dashboard.Inst?.SetProfile();
     }

@@ -15,6 +15,12 @@ public sealed class RulesScript : PopupScreen
     public static RulesScript? Inst { get; private set; }
 
     public Button btnPlay = null!;
+
+    /// <summary>Hidden on the first page, where there is no page before.</summary>
+    public Button btnBack = null!;
+
+    /// <summary>Hidden on the last page, where there is no page after.</summary>
+    public Button btnNext = null!;
     public Button closeBtn = null!;
 
     /// <summary>The strip position, 0 for the first page and 1 for the last.</summary>
@@ -137,6 +143,8 @@ public sealed class RulesScript : PopupScreen
     {
         var current = (int)page;
         for (var i = 0; i < Rounds.Length; i++) Rounds[i].Color = roundClr[i == current ? 1 : 0];
+        btnBack.Node.SetActive(page > 0f);
+        btnNext.Node.SetActive(page < noOfPage);
     }
 
     public override void onCloseScreen()

@@ -6,4 +6,7 @@ public interface IWindowMode
     bool IsFullscreen { get; }
 
     void SetFullscreen(bool fullscreen);
+
+    /// <summary>Sizes the window to <paramref name="percent"/> of the 1280x720 canvas (as far as the screen allows), or does so on leaving fullscreen.</summary>
+    void SetUiScale(int percent);
 }

@@ -110,7 +110,18 @@ public sealed class WebViewUI : PopupScreen
             return;
         }
         shownAddress = new Uri(Path.GetFullPath(Path.Combine(World.Resources.Root, path)));
-        webView!.Show(PageParser.Parse(html, Log));
+        var page = PageParser.Parse(html, Log);
+        // A link from one packaged page to another brings its own title: the privacy page is never titled as the rules.
+        if (ShownTitle(page.Title) is { Length: > 0 } own) title.Value = own;
+        webView!.Show(page);
+    }
+
+    /// <summary>A page's title as the title bar shows it, without the game's name before it.</summary>
+    public static string ShownTitle(string pageTitle)
+    {
+        var prefix = GameUtility.AppName + ": ";
+        var shown = pageTitle.StartsWith(prefix, StringComparison.Ordinal) ? pageTitle[prefix.Length..] : pageTitle;
+        return shown.Trim();
     }
 
     private void ShowMessage(string message)

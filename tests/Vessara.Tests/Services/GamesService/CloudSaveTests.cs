@@ -178,7 +178,7 @@ public sealed class CloudSaveTests
         var screen = shell.Service().Screen.Open!;
         var row = ShellWorld.Node(screen, "Panel/Row1");
         Assert.Equal("99", ShellWorld.TextOf(row, "Score"));
-        Assert.Equal(shell.Service().Account + " (you)", ShellWorld.TextOf(row, "Name"));
+        Assert.Equal(shell.Me.username + " (you)", ShellWorld.TextOf(row, "Name"));
         Assert.NotNull(row.Find("Mark"));
     }
 

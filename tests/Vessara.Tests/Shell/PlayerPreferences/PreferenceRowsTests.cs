@@ -130,10 +130,72 @@ public sealed class PreferenceRowsTests
         Assert.Equal(4, Enum.GetValues<CardType>().Select(FourColourDeck.Paper).Distinct().Count());
     }
 
+    [Fact]
+    public void The_ui_scale_steps_through_its_sizes_stores_each_at_once_and_sizes_the_window()
+    {
+        var window = new FakeWindow();
+        using var shell = new ShellWorld(beforeStart: host => host.World.Services.Register<IWindowMode>(window)).ToDashboard();
+        var button = ShellWorld.Node(shell.OpenSettings().popup, SettingUI.UiScaleName);
+        var seen = new List<(string, int)>();
+
+        for (var i = 0; i < 4; i++)
+        {
+            shell.Host.Tap(button);
+            seen.Add((ShellWorld.TextOf(button, "Label"), shell.StoreOnDisk().GetInt(Preferences.UiScaleKey, -1)));
+        }
+
+        Assert.Equal([("125%", 125), ("150%", 150), ("90%", 90), ("100%", 100)], seen);
+        Assert.Equal([125, 150, 90, 100], window.Scales);
+    }
+
+    [Theory]
+    [InlineData(-1, 100)]
+    [InlineData(90, 90)]
+    [InlineData(110, 100)]
+    [InlineData(150, 150)]
+    public void A_stored_ui_scale_that_is_not_a_choice_reads_as_the_default(int stored, int read)
+    {
+        using var shell = new ShellWorld(beforeStart: host =>
+        {
+            if (stored >= 0) host.World.Store.SetInt(Preferences.UiScaleKey, stored);
+        }).ToDashboard();
+
+        Assert.Equal(read, Preferences.UiScale(shell.World.Store));
+        Assert.Equal(read + "%", ShellWorld.TextOf(ShellWorld.Node(shell.OpenSettings().popup, SettingUI.UiScaleName), "Label"));
+    }
+
+    [Fact]
+    public void A_robot_level_changed_during_a_match_says_it_applies_from_the_next_one()
+    {
+        using (var shell = new ShellWorld().ToDashboard())
+        {
+            var screen = shell.OpenSettings();
+            shell.TapButton(screen.popup, SettingUI.RobotsName);
+            Assert.Equal(SettingUI.RobotsNote, screen.robotNote.Value);
+        }
+
+        using var table = new TableFixture().Load();
+        Assert.True(table.RunToMyTurn());
+        table.Match.OnHeaderButtonClick("settings");
+        table.Host.FastForward(1.0);
+        var settings = SettingUI.Inst!;
+        Assert.Equal(SettingUI.RobotsNote, settings.robotNote.Value);
+
+        table.Host.Tap(ShellWorld.Node(settings.popup, SettingUI.RobotsName));
+
+        Assert.Equal(SettingUI.RobotsNextMatchNote, settings.robotNote.Value);
+        Assert.True(ShellWorld.Shown(settings.robotNote.Node));
+        Assert.IsType<RobotMove>(CardDistribution.Inst!.Robots);
+    }
+
     private sealed class FakeWindow : IWindowMode
     {
         public bool IsFullscreen { get; private set; }
 
+        public List<int> Scales { get; } = [];
+
         public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+        public void SetUiScale(int percent) => Scales.Add(percent);
     }
 }

@@ -91,6 +91,23 @@ public sealed class ProfileScreenTests
     }
 
     [Fact]
+    public void The_close_button_while_editing_closes_the_screen_and_drops_the_typed_name()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var before = shell.Me.username;
+        var screen = Open(shell);
+        TypeName(shell, screen, "Somebody");
+
+        shell.Host.Tap(screen.closeBtn);
+        shell.Host.FastForward(1.0);
+
+        Assert.Null(ProfileScript.Inst);
+        Assert.Equal(before, shell.Me.username);
+        Assert.DoesNotContain("Somebody", shell.StoreOnDisk().GetString(StoredKeys.PlayerInfo));
+        Assert.Equal(before, shell.Dashboard.UserNameText.Value);
+    }
+
+    [Fact]
     public void The_back_key_while_editing_drops_the_typed_name_and_then_closes_the_screen()
     {
         using var shell = new ShellWorld().ToDashboard();
