@@ -37,9 +37,11 @@ public sealed class PlayOnTableScript : PopupScreen
         base.Start();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
+        if (action != KeyAction.Back) return false;
+        onCloseScreen();
+        return true;
     }
 
     public void SelectTable(int index)

@@ -46,9 +46,11 @@ public sealed class ChipsStoreScript : PopupScreen
         Relabel();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
+        if (action != KeyAction.Back) return false;
+        onCloseScreen();
+        return true;
     }
 
     public void OnDeckStoreBtnClick(int packIndex)

@@ -62,10 +62,11 @@ public sealed class AlertUI : PopupScreen
     /// The back key presses the button that declines; an alert whose buttons all act (the not-enough-coins one)
     /// has none, so there the key just closes it.
     /// </summary>
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (IsClosing || !IsOnTop || HasDecline()) return;
-        if (Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
+        if (action != KeyAction.Back || HasDecline()) return false;
+        onCloseScreen();
+        return true;
     }
 
     private bool HasDecline()

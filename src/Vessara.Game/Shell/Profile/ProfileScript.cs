@@ -70,12 +70,13 @@ public sealed class ProfileScript : PopupScreen
         updateLockData();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (IsClosing || !IsOnTop || !Input.ConsumeKeyDown(Key.Back)) return;
+        if (action != KeyAction.Back) return false;
         if (Editing) CloseNameField();
         else if (ProfileSelectPopup.LocalScale.X > 0f) OnProfileSelectUIClick("cancel");
         else OnEditButtonClick("close");
+        return true;
     }
 
     public void SetProfiledata()

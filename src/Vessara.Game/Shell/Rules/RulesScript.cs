@@ -77,14 +77,21 @@ public sealed class RulesScript : PopupScreen
     protected override void Update()
     {
         if (IsClosing || !IsOnTop) return;
-        if (Input.ConsumeKeyDown(Key.Back))
-        {
-            OnHelpBtnClick("close");
-            return;
-        }
-        if (Input.GetKeyDown(Key.Left)) OnHelpBtnClick("back");
-        if (Input.GetKeyDown(Key.Right)) OnHelpBtnClick("next");
         Swipe();
+    }
+
+    protected override bool OnKey(KeyAction action)
+    {
+        var button = action switch
+        {
+            KeyAction.Back => "close",
+            KeyAction.Left => "back",
+            KeyAction.Right => "next",
+            _ => null,
+        };
+        if (button is null) return false;
+        OnHelpBtnClick(button);
+        return true;
     }
 
     /// <summary>The pointer is read each frame, so a swipe that starts on a page or on a button turns the page alike.</summary>

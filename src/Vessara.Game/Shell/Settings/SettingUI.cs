@@ -53,9 +53,11 @@ public sealed partial class SettingUI : PopupScreen
         base.Start();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) OnSettingBtnClick("back");
+        if (action != KeyAction.Back) return false;
+        OnSettingBtnClick("back");
+        return true;
     }
 
     public void OnSettingBtnClick(string name)

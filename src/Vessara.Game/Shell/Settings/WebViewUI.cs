@@ -60,9 +60,11 @@ public sealed class WebViewUI : PopupScreen
 
     protected override void onAnimCompleted() => closeBtn.Node.ScaleTo(1f, 0.5f).SetEase(Ease.EaseOutBack);
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && popup.LocalScale.X == 1f && Input.ConsumeKeyDown(Key.Back)) closeWebView();
+        if (action != KeyAction.Back || popup.LocalScale.X != 1f) return false;
+        closeWebView();
+        return true;
     }
 
     public void init(string titleVal, string URL)
