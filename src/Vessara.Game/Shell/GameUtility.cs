@@ -10,7 +10,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed partial class GameUtility : Component
 {
-    public static GameUtility? Inst { get; private set; }
+    public static GameUtility? Inst => Published<GameUtility>.Current;
 
     /// <summary>The application's name as shares show it, before the version.</summary>
     public const string AppName = "Vessara";
@@ -103,7 +103,7 @@ public sealed partial class GameUtility : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<GameUtility>.Publish(this);
         Node.MarkSurvivesSceneLoad();
         World.Services.Register<IClickSound>(this);
         isMusic = Prefs.GetInt(StoredKeys.Music, 1) == 1;
@@ -145,11 +145,6 @@ public sealed partial class GameUtility : Component
             liststr.Add("no_of_repeat_users");
         }
         if (liststr.Count > 0) Tracking.Submit(liststr);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -12,7 +12,7 @@ public sealed class DailyBonusUI : Component
     private const float TitleShownY = 200f;
     private const float OffstageY = 550f;
 
-    public static DailyBonusUI? Inst { get; private set; }
+    public static DailyBonusUI? Inst => Published<DailyBonusUI>.Current;
 
     public CanvasGroup options = null!;
     public CanvasGroup daily_bonus_title = null!;
@@ -27,12 +27,7 @@ public sealed class DailyBonusUI : Component
     public Node _rect = null!;
     public int show;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<DailyBonusUI>.Publish(this);
 
     public void ShowWheel()
     {

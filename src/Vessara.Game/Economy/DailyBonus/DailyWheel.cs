@@ -18,7 +18,7 @@ public sealed class DailyWheel : Component
     /// <summary>The spin button's look once today's spin is used.</summary>
     private static readonly Color SpentTint = Color.FromHex("#8A8F99");
 
-    public static DailyWheel? Inst { get; private set; }
+    public static DailyWheel? Inst => Published<DailyWheel>.Current;
 
     public int[] prize = [];
     public Image prizeImg = null!;
@@ -47,13 +47,8 @@ public sealed class DailyWheel : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<DailyWheel>.Publish(this);
         anglePerItem = 360 / Math.Max(1, prize.Length);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start() => SetCenterPulse(true);

@@ -14,7 +14,7 @@ public sealed class SpinnerScript : Component
     /// <summary>Coins in the burst that greets a prize.</summary>
     public const int PrizeBurstCount = 80;
 
-    public static SpinnerScript? Inst { get; private set; }
+    public static SpinnerScript? Inst => Published<SpinnerScript>.Current;
 
     public Node popup = null!;
     public Button closeBtn = null!;
@@ -27,14 +27,9 @@ public sealed class SpinnerScript : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<SpinnerScript>.Publish(this);
         oldposRef = popup.LocalPosition;
         oldTablePosRef = TableObj.LocalPosition;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     /// <summary>Puts the screen back to full size with its cover in place, then opens it.</summary>

@@ -14,7 +14,7 @@ public sealed class QuestManager : Component
     private static readonly long[] PlayBonuses = [1000, 1200, 1500, 2000, 2200, 2500, 3000, 3200, 3500, 4000, 4500, 5000];
     private static readonly long[] WonBonuses = [500, 700, 1000, 1500, 1700, 2000, 2500, 2700, 3000, 3500, 4000, 4500];
 
-    public static QuestManager? Inst { get; private set; }
+    public static QuestManager? Inst => Published<QuestManager>.Current;
 
     public List<Quest> Quests = new();
 
@@ -30,7 +30,7 @@ public sealed class QuestManager : Component
     // frame already finds it.
     protected override void Awake()
     {
-        Inst = this;
+        Published<QuestManager>.Publish(this);
         if (ReadStoredQuests() is { } stored)
         {
             Quests = stored;
@@ -39,11 +39,6 @@ public sealed class QuestManager : Component
         MakeQuests();
         Prefs.SetInt(StoredKeys.QuestVersion, CurrentVersion);
         SaveData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     private List<Quest>? ReadStoredQuests()

@@ -5,7 +5,7 @@ namespace Vessara.Game;
 /// <summary>The quest screen: a row per quest; claiming one closes the screen and pays its bonus.</summary>
 public sealed class QuestUI : PopupScreen
 {
-    public static QuestUI? Inst { get; private set; }
+    public static QuestUI? Inst => Published<QuestUI>.Current;
 
     public Button closeBtn = null!;
     public Func<World, Node> questPrefab = null!;
@@ -24,13 +24,8 @@ public sealed class QuestUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<QuestUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

@@ -14,7 +14,7 @@ public sealed partial class WinnerPopupScript : Component
     private const float PanelIn = 0.4f;
     private const float FadeIn = 0.2f;
 
-    public static WinnerPopupScript? Inst { get; private set; }
+    public static WinnerPopupScript? Inst => Published<WinnerPopupScript>.Current;
 
     public Image[] player_profile = [];
     public Text[] player_name = [];
@@ -38,15 +38,10 @@ public sealed partial class WinnerPopupScript : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<WinnerPopupScript>.Publish(this);
         winnerPopupUI.Node.SetActive(false);
         winnerPopupUI.Alpha = 0f;
         StopParticles();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     public void SetWinner(gameResult _result)

@@ -11,7 +11,7 @@ public sealed class PlayOnTableScript : PopupScreen
     public static readonly string[] TableNames =
         ["Velmora", "Kastrel", "Ondavi", "Ferrugal", "Sorvenna", "Lunavesk", "Myrrathe", "Dunhelo", "Eskarin", "Tovarenne", "Nerivale", "Quessaly"];
 
-    public static PlayOnTableScript? Inst { get; private set; }
+    public static PlayOnTableScript? Inst => Published<PlayOnTableScript>.Current;
 
     public Button closeBtn = null!;
     public Text myChips = null!;
@@ -22,13 +22,8 @@ public sealed class PlayOnTableScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<PlayOnTableScript>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

@@ -17,7 +17,7 @@ public sealed class RoundWinner : Component
     private const float DecidedWait = 4f;
     private const float PopupAfterClose = 0.5f;
 
-    public static RoundWinner? Inst { get; private set; }
+    public static RoundWinner? Inst => Published<RoundWinner>.Current;
 
     public Node[] myTeamDot = [];
     public Node[] oppoTeamDot = [];
@@ -44,17 +44,12 @@ public sealed class RoundWinner : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<RoundWinner>.Publish(this);
         Node.SetActive(false);
         msgText.Node.SetActive(false);
         btnContinue.SetActive(false);
         popUp.LocalScale = new Vector3(1f, 0f, 1f);
         resetData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     /// <summary>Shows the round the table's model has just ended: the deal's points, the match points as dots, and what comes next.</summary>

@@ -6,7 +6,7 @@ namespace Vessara.Game;
 /// <summary>The games service for the game: sign-in, the coin leaderboard and the profile's saved-game slot.</summary>
 public sealed partial class LeaderboardManager : Component
 {
-    public static LeaderboardManager? Inst { get; private set; }
+    public static LeaderboardManager? Inst => Published<LeaderboardManager>.Current;
 
     public string saveGame = "";
     public string leaderBoardID = "";
@@ -16,16 +16,11 @@ public sealed partial class LeaderboardManager : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<LeaderboardManager>.Publish(this);
         saveGame = "VessaraTalvenor";
     }
 
     protected override void Start() => savedCloudDetail = new SAVEDATA();
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     public bool socialAuthenitcated => Service.IsAuthenticated;
 

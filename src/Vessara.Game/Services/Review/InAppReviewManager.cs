@@ -9,7 +9,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed class InAppReviewManager : Component
 {
-    public static InAppReviewManager? Inst { get; private set; }
+    public static InAppReviewManager? Inst => Published<InAppReviewManager>.Current;
 
     /// <summary>The prepared review request; none until a preparation succeeds and again after a launch.</summary>
     public bool _playReviewInfo;
@@ -19,14 +19,9 @@ public sealed class InAppReviewManager : Component
 
     private IInAppReview Review => World.Services.Get<IInAppReview>();
 
-    protected override void Awake() => Inst = this;
+    protected override void Awake() => Published<InAppReviewManager>.Publish(this);
 
     protected override void Start() => InitReview(false, null);
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     public void InitReview(bool force, Action<bool>? done)
     {

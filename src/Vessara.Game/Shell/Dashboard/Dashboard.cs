@@ -6,7 +6,7 @@ namespace Vessara.Game;
 /// <summary>The main menu: the player's header, quick play and the buttons that open every other screen.</summary>
 public sealed partial class Dashboard : Component
 {
-    public static Dashboard? Inst { get; private set; }
+    public static Dashboard? Inst => Published<Dashboard>.Current;
 
     public Node dashboardPrefebUI = null!;
     public Node Header = null!;
@@ -18,12 +18,7 @@ public sealed partial class Dashboard : Component
     /// <summary>The quick-play button.</summary>
     public Button PlayNowButton = null!;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<Dashboard>.Publish(this);
 
     protected override void Start()
     {

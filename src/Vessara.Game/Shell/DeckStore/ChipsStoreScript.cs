@@ -13,7 +13,7 @@ public sealed class ChipsStoreScript : PopupScreen
     public const string InUseLabel = "In Use";
     public const string NoAdvertMessage = "Reward video not available! Please try again later.";
 
-    public static ChipsStoreScript? Inst { get; private set; }
+    public static ChipsStoreScript? Inst => Published<ChipsStoreScript>.Current;
 
     public List<Text> _userDecPriceTxts = new();
     public int watchAdDeckIndex = -1;
@@ -31,13 +31,8 @@ public sealed class ChipsStoreScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<ChipsStoreScript>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

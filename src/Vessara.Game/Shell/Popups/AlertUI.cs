@@ -19,7 +19,7 @@ public sealed class AlertUI : PopupScreen
         public const int WatchAd = 7;
     }
 
-    public static AlertUI? Inst { get; private set; }
+    public static AlertUI? Inst => Published<AlertUI>.Current;
 
     public Text title = null!;
     public Text msg = null!;
@@ -30,12 +30,7 @@ public sealed class AlertUI : PopupScreen
     protected override void Awake()
     {
         base.Awake();
-        Inst = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
+        Published<AlertUI>.Publish(this);
     }
 
     /// <summary>Space between buttons shown side by side.</summary>

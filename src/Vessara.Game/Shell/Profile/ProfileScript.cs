@@ -17,7 +17,7 @@ public sealed class ProfileScript : PopupScreen
     public const string BlankNameMessage = "A name needs at least one letter.";
     public const string PictureNotSaved = "The picture could not be saved. Your old picture is kept.";
 
-    public static ProfileScript? Inst { get; private set; }
+    public static ProfileScript? Inst => Published<ProfileScript>.Current;
 
     public Text NameText = null!;
     public Text chipsText = null!;
@@ -50,15 +50,10 @@ public sealed class ProfileScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<ProfileScript>.Publish(this);
         base.Awake();
         NameInput.MaxLength = PlayerName.MaxLength;
         NameInput.OnEndEdit += OnNameEndEdit;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

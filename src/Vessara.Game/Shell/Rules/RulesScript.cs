@@ -12,7 +12,7 @@ public sealed class RulesScript : PopupScreen
     /// <summary>A swipe must move the pointer further than this, in pixels, to turn the page.</summary>
     public const float SwipeDistance = 150f;
 
-    public static RulesScript? Inst { get; private set; }
+    public static RulesScript? Inst => Published<RulesScript>.Current;
 
     public Button btnPlay = null!;
 
@@ -53,13 +53,8 @@ public sealed class RulesScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<RulesScript>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

@@ -9,7 +9,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed partial class SettingUI : PopupScreen
 {
-    public static SettingUI? Inst { get; private set; }
+    public static SettingUI? Inst => Published<SettingUI>.Current;
 
     public Image soundOnOff = null!;
     public Image musicOnOff = null!;
@@ -30,13 +30,8 @@ public sealed partial class SettingUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<SettingUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

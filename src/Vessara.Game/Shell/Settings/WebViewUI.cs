@@ -17,7 +17,7 @@ public sealed class WebViewUI : PopupScreen
     public const string PrivacyPage = "Pages/privacy.html";
     public const string MissingPage = "This page cannot be shown.";
 
-    public static WebViewUI? Inst { get; private set; }
+    public static WebViewUI? Inst => Published<WebViewUI>.Current;
 
     public Button closeBtn = null!;
     public Text title = null!;
@@ -43,13 +43,8 @@ public sealed class WebViewUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<WebViewUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

@@ -13,17 +13,12 @@ public sealed class Splash : Component
     public const float MinDashboardDelay = 0.5f;
     public const float MaxDashboardDelay = 0.7f;
 
-    public static Splash? Inst { get; private set; }
+    public static Splash? Inst => Published<Splash>.Current;
 
     public CanvasGroup SplashObj = null!;
     public Node _loader = null!;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<Splash>.Publish(this);
 
     protected override void Start()
     {
