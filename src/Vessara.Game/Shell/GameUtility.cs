@@ -1,8 +1,11 @@
 using System.Globalization;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The one long-lived game state: settings, profile, the chosen table, card art, audio and screen

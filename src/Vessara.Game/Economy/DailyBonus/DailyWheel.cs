@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The daily prize wheel: one free spin a day, its prize paid when the wheel stops, and a collect box after.</summary>
 public sealed class DailyWheel : Component

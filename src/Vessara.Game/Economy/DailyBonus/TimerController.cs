@@ -1,7 +1,8 @@
 using System.Globalization;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>Decides whether today's daily bonus is still to be collected: it is due once per calendar day.</summary>
 public sealed class TimerController : Component

@@ -1,6 +1,8 @@
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The free-coins offer: a fixed 100 coins for one watched advert.</summary>
 public sealed class EarnFreeCoins : PopupScreen

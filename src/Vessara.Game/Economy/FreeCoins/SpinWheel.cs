@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The free-coins prize wheel: one spin lands on one of its segments, read from where the wheel stops.</summary>
 public sealed class SpinWheel : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The free-coins spinner: a wheel behind a cover. A watched advert slides the cover away and frees

@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// Owns the quest list: loads or builds it when the game starts, counts game events into it and stores
@@ -92,7 +93,7 @@ public sealed class QuestManager : Component
 
     public void SaveData()
     {
-        Vessara.Game.Dashboard.Inst?.UpdateQuestNotification();
+        Vessara.Game.Shell.Dashboard.Inst?.UpdateQuestNotification();
         Prefs.SetString(StoredKeys.Version, World.Device.AppVersion);
         Prefs.SetString(StoredKeys.Quest, JsonRecord.Write(new QuestData { Quests = Quests }));
         Prefs.Save();

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The match-result popup: pays the human's share of the pot, updates the statistics and the quests of

@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The private table: the player slides over the game's bet amounts and plays at the one chosen.</summary>
 public sealed class BetSelection : PopupScreen

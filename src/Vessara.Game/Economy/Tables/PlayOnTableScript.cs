@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The table list: twelve fixed tables with rising entry amounts.</summary>
 public sealed class PlayOnTableScript : PopupScreen

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// Keyboard play on the human's hand, on top of the touch rules: Left and Right raise the previous or next playable

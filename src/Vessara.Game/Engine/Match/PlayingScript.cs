@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The controller of the playing scene: seats, entry collection, scores, turn glow and the end of a deal.</summary>
 public sealed partial class PlayingScript : Component

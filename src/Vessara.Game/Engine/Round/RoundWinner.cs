@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The screen after every deal: shows the deal's points and the match points the table's model made of them,

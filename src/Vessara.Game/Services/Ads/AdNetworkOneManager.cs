@@ -1,7 +1,7 @@
 using Vessara.Runtime;
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The adapter of the network that hands out loaded advert objects; it starts once consent is settled.</summary>
 public sealed class AdNetworkOneManager : RewardedAdapter

@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The social network's app events: the app's activation, events mirrored from analytics, app links and the share result.</summary>
 public sealed class SocialEventManager : Component

@@ -1,7 +1,8 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The games service for the game: sign-in, the coin leaderboard and the profile's saved-game slot.</summary>
 public sealed partial class LeaderboardManager : Component

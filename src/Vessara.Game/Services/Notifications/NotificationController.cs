@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The game's local reminders: opening the game clears them, and a reminder that comes due while it runs shows as a toast.</summary>
 public sealed class NotificationController : Component

@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Checks for a newer version; its answer is taken by the frame loop, so the game is only ever touched on the main thread.</summary>
 public sealed class InAppUpdateManager : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The more-games screen: a cell per listed game, in list order.</summary>
 public sealed class MoreGameUI : PopupScreen

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The main menu: the player's header, quick play and the buttons that open every other screen.</summary>
 public sealed partial class Dashboard : Component

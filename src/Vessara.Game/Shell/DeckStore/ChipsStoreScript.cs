@@ -1,6 +1,7 @@
+using Vessara.Game.Services;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The deck store: one cell per card-back design. A deck not owned yet is unlocked by a rewarded advert,

@@ -1,7 +1,9 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The alert popup: a title, a message and the button group its opener shows.</summary>
 public sealed class AlertUI : PopupScreen

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The waiting indicator shown just before a scene change; it goes away with its scene.</summary>
 public sealed class Preloader : Component

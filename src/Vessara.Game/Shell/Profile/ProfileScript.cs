@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The profile screen: the player's statistics, the name edited in place, and a new picture from a file,
@@ -144,7 +145,7 @@ public sealed class ProfileScript : PopupScreen
         NameText.Value = name;
         game._profileInfo.myInfo.username = name;
         game.SaveData();
-        Vessara.Game.Dashboard.Inst?.SetDashBoardData();
+        Vessara.Game.Shell.Dashboard.Inst?.SetDashBoardData();
     }
 
     private void CloseNameField()
@@ -230,7 +231,7 @@ public sealed class ProfileScript : PopupScreen
         game.profile_pic = RoundPicture.Of(cropped);
         ProfilePic.Sprite = game.profile_pic;
         game._profileInfo.myInfo.profileUrl = game.tempProfilePath;
-        Vessara.Game.Dashboard.Inst?.SetProfile();
+        Vessara.Game.Shell.Dashboard.Inst?.SetProfile();
     }
 
     public void onProfileUnlockWatchAd()

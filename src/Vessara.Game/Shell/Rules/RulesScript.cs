@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// How to play: a strip of rule pages turned by "back" and "next", the Left and Right keys, or a swipe
@@ -121,7 +122,7 @@ public sealed class RulesScript : PopupScreen
                 onCloseScreen();
                 return;
             case "play":
-                Vessara.Game.Dashboard.Inst?.OnPlayNow();
+                Vessara.Game.Shell.Dashboard.Inst?.OnPlayNow();
                 return;
             case "back":
                 if (page > 0f) page -= 1f;

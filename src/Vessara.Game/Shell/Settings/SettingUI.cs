@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The settings screen: the sound, music and vibration switches, the player's preferences (SettingUI.Preferences.cs),

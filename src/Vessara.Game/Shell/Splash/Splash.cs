@@ -1,7 +1,8 @@
 using System.Collections;
+using Vessara.Game.Economy;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The first scene's controller: shows the splash picture, then the daily bonus when one is due, then goes on to the dashboard.</summary>
 public sealed class Splash : Component
