@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Engine;
+using Vessara.Game.Simulation;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;

@@ -1,5 +1,10 @@
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Autoplay;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Layouts;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;

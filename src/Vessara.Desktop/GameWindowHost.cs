@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Vessara.Desktop.Hosting;
 using Vessara.Desktop.Input;
 using Vessara.Desktop.Rendering;
-using Vessara.Game;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 using Color = Microsoft.Xna.Framework.Color;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Simulation;
 
 namespace Vessara.Desktop;
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The daily bonus screen of the first scene: the title above, the wheel with its pointer and spin button,

@@ -1,4 +1,7 @@
-namespace Vessara.Game;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Layouts;
 
 /// <summary>Places the maker's service addresses, token and keywords on the game-state object.</summary>
 public static class MakerServerLayout

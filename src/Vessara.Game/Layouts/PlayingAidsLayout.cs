@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The table's aids: "Your turn" beside the hand, the hint, last-trick and talk buttons, and the two views they open.</summary>
 internal static class PlayingAidsLayout

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The "Playing" scene: the felt table, four seats, the deck and trick spots, the hand, the HUD and the popup layer.</summary>
 public static class PlayingLayout

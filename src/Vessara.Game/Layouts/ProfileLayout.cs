@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The profile screen: the picture and the name on the left, the statistics on the right, and the picture-source chooser over them.</summary>
 public static class ProfileLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Economy;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The quest screen: a framed panel, waiting above the screen, with a scrolling list of quest rows.</summary>
 public static class QuestLayout

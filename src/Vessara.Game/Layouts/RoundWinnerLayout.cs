@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The round-result template: a dimmed screen and a panel with each team's points of the deal, its four

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// One card of a rule page's picture: its art, a word under it with the picture of <paramref name="Symbol"/> beside it

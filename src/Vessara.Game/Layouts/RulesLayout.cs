@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The how-to-play screen: a framed panel with a masked strip of rule pages, page dots, back, next, play and close.</summary>
 public static class RulesLayout

@@ -1,7 +1,8 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The desktop stand-ins of the platform's services; a test may register scripted twins first, and those stay.</summary>
 public static class PlatformServices

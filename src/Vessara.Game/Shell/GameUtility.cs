@@ -1,8 +1,11 @@
 using System.Globalization;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The one long-lived game state: settings, profile, the chosen table, card art, audio and screen
@@ -10,7 +13,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed partial class GameUtility : Component
 {
-    public static GameUtility? Inst { get; private set; }
+    public static GameUtility? Inst => Published<GameUtility>.Current;
 
     /// <summary>The application's name as shares show it, before the version.</summary>
     public const string AppName = "Vessara";
@@ -103,7 +106,7 @@ public sealed partial class GameUtility : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<GameUtility>.Publish(this);
         Node.MarkSurvivesSceneLoad();
         World.Services.Register<IClickSound>(this);
         isMusic = Prefs.GetInt(StoredKeys.Music, 1) == 1;
@@ -145,11 +148,6 @@ public sealed partial class GameUtility : Component
             liststr.Add("no_of_repeat_users");
         }
         if (liststr.Count > 0) Tracking.Submit(liststr);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -1,4 +1,6 @@
-namespace Vessara.Game;
+using Vessara.Game.Engine;
+
+namespace Vessara.Game.Simulation;
 
 /// <summary>
 /// The points of one deal played out on a <see cref="TableState"/> with no scene, the seat that took the last

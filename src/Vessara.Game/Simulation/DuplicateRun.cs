@@ -1,6 +1,8 @@
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>
 /// Duplicate deals on a <see cref="TableState"/> with no scene: every seeded deal (or match) is played twice with the

@@ -1,6 +1,8 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>
 /// The simulated player's visit to the quest screen: while a quest is ready it opens the screen, waits for the

@@ -1,6 +1,12 @@
+using Vessara.Game.Autoplay;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Layouts;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>
 /// Plays deals or whole matches with no window, through the real table scene under the virtual clock,

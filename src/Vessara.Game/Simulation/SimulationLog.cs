@@ -1,6 +1,8 @@
 using System.Text;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>Writes one JSON object per line for each event of a simulated run; cards as suit letter and value ("S10").</summary>
 public sealed class SimulationLog(TextWriter writer)

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>What a headless run played, and every broken rule it saw on the way.</summary>
 public sealed class SimulationResult

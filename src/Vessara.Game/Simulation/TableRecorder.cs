@@ -1,4 +1,6 @@
-namespace Vessara.Game;
+using Vessara.Game.Engine;
+
+namespace Vessara.Game.Simulation;
 
 /// <summary>
 /// Writes what a table plays to a <see cref="SimulationLog"/>, read from its model: each deal as sorted, each

@@ -10,7 +10,7 @@ namespace Vessara.Platform;
 /// Enter on a typed path (absolute, from the home folder as "~/", or from the folder shown) opens that folder or
 /// picture.
 /// </summary>
-public sealed class ImageFileChooserView : Component
+public sealed class ImageFileChooserView : Component, IKeyActionHandler
 {
     private const float RowHeight = 54f;
     private static readonly Vector2 ListSize = new(820f, 300f);
@@ -55,6 +55,7 @@ public sealed class ImageFileChooserView : Component
         Field.Text = fieldText;
         Field.MaxLength = 4096;
         Field.Placeholder = "Type a name, or a path and Enter";
+        Field.OnSubmit = OpenTypedOrSelected;
 
         var listNode = UiKit.Node(World, "List", panel, ListSize, new Vector3(0f, ListY, 0f));
         UiKit.Node(World, "Content", listNode, ListSize);
@@ -107,16 +108,35 @@ public sealed class ImageFileChooserView : Component
         if (Folder.Parent is { } parent) ShowFolder(parent);
     }
 
-    /// <summary>Runs before the field's own frame: Enter and Backspace are the chooser's while the field is empty or names a place.</summary>
     protected override void Update()
     {
         if (Field.Value != typed) FindTyped();
-        if (Input.ConsumeKeyDown(Key.Back)) finish(null);
-        else if (Input.ConsumeKeyDown(Key.Enter)) OpenTypedOrSelected();
-        else if (Input.GetKeyDown(Key.Backspace) && Field.Value.Length == 0) GoUp();
-        else if (Input.GetKeyDown(Key.Down)) Select(selected + 1);
-        else if (Input.GetKeyDown(Key.Up)) Select(selected - 1);
         if (!Field.IsFocused) Field.Focus();
+    }
+
+    /// <summary>What the field leaves: the back key, Up and Down, and Backspace in an empty field; Enter comes through the field's submit.</summary>
+    public bool OnKeyAction(KeyAction action)
+    {
+        switch (action)
+        {
+            case KeyAction.Back:
+                finish(null);
+                return true;
+            case KeyAction.Play:
+                OpenTypedOrSelected();
+                return true;
+            case KeyAction.Erase when Field.Value.Length == 0:
+                GoUp();
+                return true;
+            case KeyAction.Lower:
+                Select(selected + 1);
+                return true;
+            case KeyAction.Raise:
+                Select(selected - 1);
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>A typed name selects the first row that begins with it.</summary>

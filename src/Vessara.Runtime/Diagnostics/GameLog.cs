@@ -49,7 +49,10 @@ public sealed class GameLog : IDisposable
         if (filePath is null) return;
         this.filePath = filePath;
         file = OpenFile(filePath);
+        // The file's first line says when this run of the program began, for a reader of the file; no rule reads it.
+#pragma warning disable RS0030
         var date = (startedAt ?? DateTimeOffset.Now).ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         WriteToFile($"---- log started {date} ----");
     }
 
@@ -115,7 +118,10 @@ public sealed class GameLog : IDisposable
         }
     }
 
+    // The log is where the game's output goes, so it alone writes to standard error.
+#pragma warning disable RS0030
     private TextWriter Console => console ?? System.Console.Error;
+#pragma warning restore RS0030
 
     private string Format(LogLevel level, string message)
     {

@@ -22,6 +22,9 @@ public abstract class Component
     internal bool EnableNotified { get; set; }
     internal FrameHooks FrameHooks { get; set; }
 
+    /// <summary>Clears the static name <see cref="Published{T}"/> gave the component, once it is destroyed.</summary>
+    internal Action<Component>? Unpublish { get; set; }
+
     /// <summary>A disabled component keeps its timers but receives no frame hooks.</summary>
     public bool Enabled
     {

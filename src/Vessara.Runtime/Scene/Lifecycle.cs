@@ -80,6 +80,7 @@ internal sealed class Lifecycle
         component.IsDestroyed = true;
         CountDead(component);
         if (component.Awoken) Run(component, Hook.OnDestroy);
+        component.Unpublish?.Invoke(component);
     }
 
     /// <summary>A destroyed component stays in the lists until <see cref="Sweep"/>, which every hook and count skips.</summary>

@@ -149,7 +149,6 @@ public sealed class World : IDisposable
         Tweens.Step();
         Lifecycle.Each(Hook.LateUpdate);
         Routines.Resume(WaitPhase.EndOfFrame);
-        Input.EndFrame();
         Lifecycle.Sweep();
         PictureChangeNoted = false;
     }

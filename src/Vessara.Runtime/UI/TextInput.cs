@@ -9,7 +9,7 @@ namespace Vessara.Runtime;
 /// lives in a child <see cref="Runtime.Text"/> aligned left: a text wider than it scrolls so the caret stays in
 /// view, and the field's children are masked to its rect.
 /// </summary>
-public sealed class TextInput : Component, IPointerClickHandler
+public sealed class TextInput : Component, IPointerClickHandler, IKeyActionHandler
 {
     private const double CaretBlinkSeconds = 0.5;
 
@@ -41,6 +41,9 @@ public sealed class TextInput : Component, IPointerClickHandler
     public int ScrollStart => scroll;
 
     public event Action<string>? OnEndEdit;
+
+    /// <summary>Set, Enter calls it and the edit goes on (a field that finds what it names); unset, Enter ends the edit.</summary>
+    public Action? OnSubmit { get; set; }
 
     public string Value
     {
@@ -90,32 +93,62 @@ public sealed class TextInput : Component, IPointerClickHandler
 
     protected override void Update()
     {
+        if (IsFocused && Input.IsPointerDown && Input.Hovered is { } hovered && !IsInside(hovered)) EndEdit();
+    }
+
+    /// <summary>Typed characters, as the host reports them, for the field being edited.</summary>
+    internal void Type(string text)
+    {
         if (!IsFocused) return;
-        if (Input.IsPointerDown && Input.Hovered is { } hovered && !IsInside(hovered))
-        {
-            EndEdit();
-            return;
-        }
-        Edit();
-        if (Input.ConsumeKeyDown(Key.Enter))
-        {
-            EndEdit();
-            return;
-        }
+        var typed = new string(text.Where(c => !char.IsControl(c)).ToArray());
+        if (typed.Length == 0) return;
+        Insert(typed);
         Show();
     }
 
-    private void Edit()
+    /// <summary>
+    /// While it is edited the field has the keys, but for the back key, for Up and Down, and for Backspace with
+    /// nothing to remove: those the screen around it may use.
+    /// </summary>
+    public bool OnKeyAction(KeyAction action)
     {
-        if (Input.ConsumeKeyDown(Key.SelectAll)) SelectAll();
-        var typed = new string(Input.TypedText.Where(c => !char.IsControl(c)).ToArray());
-        if (typed.Length > 0) Insert(typed);
-        if (Input.GetKeyDown(Key.Backspace)) Remove(before: true);
-        if (Input.GetKeyDown(Key.Delete)) Remove(before: false);
-        if (Input.GetKeyDown(Key.Left)) MoveTo(SelectedAll ? 0 : Step(caret, -1));
-        if (Input.GetKeyDown(Key.Right)) MoveTo(SelectedAll ? value.Length : Step(caret, 1));
-        if (Input.GetKeyDown(Key.Home)) MoveTo(0);
-        if (Input.GetKeyDown(Key.End)) MoveTo(value.Length);
+        if (!IsFocused) return false;
+        switch (action)
+        {
+            case KeyAction.Back or KeyAction.Raise or KeyAction.Lower:
+                return false;
+            case KeyAction.Play when OnSubmit is { } submit:
+                submit();
+                return true;
+            case KeyAction.Play:
+                EndEdit();
+                return true;
+            case KeyAction.SelectAll:
+                SelectAll();
+                return true;
+            case KeyAction.Erase when value.Length == 0:
+                return false;
+            case KeyAction.Erase:
+                Remove(before: true);
+                break;
+            case KeyAction.Delete:
+                Remove(before: false);
+                break;
+            case KeyAction.Left:
+                MoveTo(SelectedAll ? 0 : Step(caret, -1));
+                break;
+            case KeyAction.Right:
+                MoveTo(SelectedAll ? value.Length : Step(caret, 1));
+                break;
+            case KeyAction.Home:
+                MoveTo(0);
+                break;
+            case KeyAction.End:
+                MoveTo(value.Length);
+                break;
+        }
+        Show();
+        return true;
     }
 
     private void Insert(string typed)

@@ -78,7 +78,7 @@ public sealed class DesktopLaunchFaultTests : IDisposable
     public void A_simulation_removes_its_temporary_data_folder()
     {
         string data;
-        using (var simulation = new Vessara.Game.Simulation(new Vessara.Game.SimulationOptions { Deals = 1 }, null))
+        using (var simulation = new Vessara.Game.Simulation.Simulation(new Vessara.Game.Simulation.SimulationOptions { Deals = 1 }, null))
         {
             data = simulation.World.DataFolder;
             simulation.Play();

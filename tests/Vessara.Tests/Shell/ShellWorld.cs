@@ -32,7 +32,7 @@ internal sealed class ShellWorld : IDisposable
     public GameUtility Game { get; }
     public PlayerDetail Me => Game._profileInfo.myInfo;
     public string? Scene => World.Scenes.ActiveScene;
-    public Vessara.Game.Dashboard Dashboard => Vessara.Game.Dashboard.Inst ?? throw new InvalidOperationException("No dashboard.");
+    public Vessara.Game.Shell.Dashboard Dashboard => Vessara.Game.Shell.Dashboard.Inst ?? throw new InvalidOperationException("No dashboard.");
     public LogOnlyAnalytics Analytics => (LogOnlyAnalytics)World.Services.Get<IAnalytics>();
     public LogOnlyTrackingCounters Tracking => (LogOnlyTrackingCounters)World.Services.Get<ITrackingCounters>();
     public ToastOverlay Toasts => (ToastOverlay)World.Services.Get<IToasts>();
@@ -40,7 +40,7 @@ internal sealed class ShellWorld : IDisposable
     /// <summary>Runs the splash frame by frame until the dashboard has started, so the dashboard's own clock has barely begun.</summary>
     public ShellWorld ToDashboard()
     {
-        Assert.True(Host.RunUntil(() => Vessara.Game.Dashboard.Inst is not null, 5, fast: false), "The splash never reached the dashboard.");
+        Assert.True(Host.RunUntil(() => Vessara.Game.Shell.Dashboard.Inst is not null, 5, fast: false), "The splash never reached the dashboard.");
         Host.Step();
         return this;
     }

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The daily prize wheel: one free spin a day, its prize paid when the wheel stops, and a collect box after.</summary>
 public sealed class DailyWheel : Component
@@ -18,7 +20,7 @@ public sealed class DailyWheel : Component
     /// <summary>The spin button's look once today's spin is used.</summary>
     private static readonly Color SpentTint = Color.FromHex("#8A8F99");
 
-    public static DailyWheel? Inst { get; private set; }
+    public static DailyWheel? Inst => Published<DailyWheel>.Current;
 
     public int[] prize = [];
     public Image prizeImg = null!;
@@ -47,13 +49,8 @@ public sealed class DailyWheel : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<DailyWheel>.Publish(this);
         anglePerItem = 360 / Math.Max(1, prize.Length);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start() => SetCenterPulse(true);

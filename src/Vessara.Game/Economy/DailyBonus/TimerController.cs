@@ -1,7 +1,8 @@
 using System.Globalization;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>Decides whether today's daily bonus is still to be collected: it is due once per calendar day.</summary>
 public sealed class TimerController : Component
@@ -9,7 +10,7 @@ public sealed class TimerController : Component
     /// <summary>How "LaunchDate" is written and read, whatever the player's language and region.</summary>
     public const string LaunchDateFormat = "yyyy-MM-dd HH:mm:ss";
 
-    public static TimerController? Inst { get; private set; }
+    public static TimerController? Inst => Published<TimerController>.Current;
 
     /// <summary>Offers the bonus on every start, due or not.</summary>
     public bool checkDailyBonus;
@@ -19,12 +20,7 @@ public sealed class TimerController : Component
     /// <summary>Whole calendar days since the last collection, as of the last check.</summary>
     public int currentDay = 1;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<TimerController>.Publish(this);
 
     /// <summary>
     /// Due on any later calendar day than the last collection, never on a new installation's first day;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The free-coins spinner: a wheel behind a cover. A watched advert slides the cover away and frees
@@ -14,7 +16,7 @@ public sealed class SpinnerScript : Component
     /// <summary>Coins in the burst that greets a prize.</summary>
     public const int PrizeBurstCount = 80;
 
-    public static SpinnerScript? Inst { get; private set; }
+    public static SpinnerScript? Inst => Published<SpinnerScript>.Current;
 
     public Node popup = null!;
     public Button closeBtn = null!;
@@ -27,14 +29,9 @@ public sealed class SpinnerScript : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<SpinnerScript>.Publish(this);
         oldposRef = popup.LocalPosition;
         oldTablePosRef = TableObj.LocalPosition;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     /// <summary>Puts the screen back to full size with its cover in place, then opens it.</summary>

@@ -1,4 +1,6 @@
-namespace Vessara.Game;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Economy;
 
 /// <summary>Coins given to the player outside a match: each grant is logged with its reason and stored at once.</summary>
 public static class CoinGrants

@@ -1,6 +1,8 @@
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// Every coin a match moves and the statistics it counts: the entry taken from each seat, then the payout of

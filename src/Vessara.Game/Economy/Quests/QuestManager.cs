@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// Owns the quest list: loads or builds it when the game starts, counts game events into it and stores
@@ -14,7 +15,7 @@ public sealed class QuestManager : Component
     private static readonly long[] PlayBonuses = [1000, 1200, 1500, 2000, 2200, 2500, 3000, 3200, 3500, 4000, 4500, 5000];
     private static readonly long[] WonBonuses = [500, 700, 1000, 1500, 1700, 2000, 2500, 2700, 3000, 3500, 4000, 4500];
 
-    public static QuestManager? Inst { get; private set; }
+    public static QuestManager? Inst => Published<QuestManager>.Current;
 
     public List<Quest> Quests = new();
 
@@ -30,7 +31,7 @@ public sealed class QuestManager : Component
     // frame already finds it.
     protected override void Awake()
     {
-        Inst = this;
+        Published<QuestManager>.Publish(this);
         if (ReadStoredQuests() is { } stored)
         {
             Quests = stored;
@@ -39,11 +40,6 @@ public sealed class QuestManager : Component
         MakeQuests();
         Prefs.SetInt(StoredKeys.QuestVersion, CurrentVersion);
         SaveData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     private List<Quest>? ReadStoredQuests()
@@ -97,7 +93,7 @@ public sealed class QuestManager : Component
 
     public void SaveData()
     {
-        Vessara.Game.Dashboard.Inst?.UpdateQuestNotification();
+        Vessara.Game.Shell.Dashboard.Inst?.UpdateQuestNotification();
         Prefs.SetString(StoredKeys.Version, World.Device.AppVersion);
         Prefs.SetString(StoredKeys.Quest, JsonRecord.Write(new QuestData { Quests = Quests }));
         Prefs.Save();

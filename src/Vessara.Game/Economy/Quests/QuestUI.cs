@@ -1,11 +1,12 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The quest screen: a row per quest; claiming one closes the screen and pays its bonus.</summary>
 public sealed class QuestUI : PopupScreen
 {
-    public static QuestUI? Inst { get; private set; }
+    public static QuestUI? Inst => Published<QuestUI>.Current;
 
     public Button closeBtn = null!;
     public Func<World, Node> questPrefab = null!;
@@ -24,13 +25,8 @@ public sealed class QuestUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<QuestUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -63,12 +59,12 @@ public sealed class QuestUI : PopupScreen
         if (IsClosing || QuestManager.Inst is not { } quests || GameUtility.Inst is not { } game) return;
         tmp_quest = _quest;
         quests.Claim(_quest, game);
-        Vessara.Game.Dashboard.Inst?.UpdateQuestNotification();
+        Vessara.Game.Shell.Dashboard.Inst?.UpdateQuestNotification();
         onCloseScreen();
     }
 
     protected override void OnClosed()
     {
-        if (tmp_quest is { } claimed) Vessara.Game.Dashboard.Inst?.ShowCoinGain(claimed.Bonus);
+        if (tmp_quest is { } claimed) Vessara.Game.Shell.Dashboard.Inst?.ShowCoinGain(claimed.Bonus);
     }
 }

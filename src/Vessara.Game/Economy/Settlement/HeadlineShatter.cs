@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// Breaks the result popup's headline after a lost match: a copy of the headline takes its place, breaks

@@ -1,4 +1,6 @@
-namespace Vessara.Game;
+using Vessara.Game.Engine;
+
+namespace Vessara.Game.Economy;
 
 /// <summary>What a finished match pays and in which order the result rows list the seats.</summary>
 public static class MatchSettlement

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The match-result popup: pays the human's share of the pot, updates the statistics and the quests of
@@ -14,7 +17,7 @@ public sealed partial class WinnerPopupScript : Component
     private const float PanelIn = 0.4f;
     private const float FadeIn = 0.2f;
 
-    public static WinnerPopupScript? Inst { get; private set; }
+    public static WinnerPopupScript? Inst => Published<WinnerPopupScript>.Current;
 
     public Image[] player_profile = [];
     public Text[] player_name = [];
@@ -38,15 +41,10 @@ public sealed partial class WinnerPopupScript : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<WinnerPopupScript>.Publish(this);
         winnerPopupUI.Node.SetActive(false);
         winnerPopupUI.Alpha = 0f;
         StopParticles();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     public void SetWinner(gameResult _result)

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The view of one card: its picture (back, then face) in one of the four tints, its points badge and

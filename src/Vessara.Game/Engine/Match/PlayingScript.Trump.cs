@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class PlayingScript
 {

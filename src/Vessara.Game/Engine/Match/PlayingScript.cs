@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The controller of the playing scene: seats, entry collection, scores, turn glow and the end of a deal.</summary>
 public sealed partial class PlayingScript : Component
 {
-    public static PlayingScript? Inst { get; private set; }
+    public static PlayingScript? Inst => Published<PlayingScript>.Current;
 
     public List<TablePlayerInfo> PlayersData = new();
     public Node PlayingPrefebParent = null!;
@@ -41,7 +43,7 @@ public sealed partial class PlayingScript : Component
 
     private static CardDistribution Table => CardDistribution.Inst ?? throw new InvalidOperationException("The playing scene needs CardDistribution.");
 
-    protected override void Awake() => Inst = this;
+    protected override void Awake() => Published<PlayingScript>.Publish(this);
 
     protected override void Start()
     {
@@ -51,11 +53,6 @@ public sealed partial class PlayingScript : Component
         InitPlayer();
         StartGameTimer();
         SetPlayingData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     public void LoadPlayingData()

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The round result's picture of the deal: a bar per trick in the order they were taken, as tall as its

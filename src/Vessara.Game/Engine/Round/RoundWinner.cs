@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The screen after every deal: shows the deal's points and the match points the table's model made of them,
@@ -17,7 +18,7 @@ public sealed class RoundWinner : Component
     private const float DecidedWait = 4f;
     private const float PopupAfterClose = 0.5f;
 
-    public static RoundWinner? Inst { get; private set; }
+    public static RoundWinner? Inst => Published<RoundWinner>.Current;
 
     public Node[] myTeamDot = [];
     public Node[] oppoTeamDot = [];
@@ -44,17 +45,12 @@ public sealed class RoundWinner : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<RoundWinner>.Publish(this);
         Node.SetActive(false);
         msgText.Node.SetActive(false);
         btnContinue.SetActive(false);
         popUp.LocalScale = new Vector3(1f, 0f, 1f);
         resetData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     /// <summary>Shows the round the table's model has just ended: the deal's points, the match points as dots, and what comes next.</summary>

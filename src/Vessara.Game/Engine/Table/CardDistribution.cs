@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The table engine of the playing scene: it paces and animates the deal in <see cref="State"/> — the deal and the
@@ -10,7 +11,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed partial class CardDistribution : Component
 {
-    public static CardDistribution? Inst { get; private set; }
+    public static CardDistribution? Inst => Published<CardDistribution>.Current;
 
     public Func<World, Node> CardPrefeb = null!;
     public Node[] userCardRef = [];
@@ -75,18 +76,13 @@ public sealed partial class CardDistribution : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<CardDistribution>.Publish(this);
         _DeckCARDCELLlist = new List<CardCell>();
         First_Turn = 0;
         _robomove = new RobotMove(State, World.Random);
         var level = RobotLevelSetting.Read(World);
         if (level == RobotLevel.Expert) expert = new ExpertRobot(State, World.Random);
         Advisor = new RobotAdvisor(level, State, () => World.Random);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     /// <summary>Raises <see cref="OnCardMove"/> with <paramref name="_card"/> when it has listeners.</summary>

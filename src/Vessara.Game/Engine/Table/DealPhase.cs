@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>Where a deal stands: dealt with the trump face down, in play, all ten tricks taken, its round ended.</summary>
 public enum DealPhase

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// One deal and one match of the four-seat table as plain data: the hands, the trick in play order (each card

@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The last trick taken: its four cards, who played each, and who took it.</summary>
 public sealed class LastTrickPanel : Component

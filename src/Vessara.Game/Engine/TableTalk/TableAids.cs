@@ -1,12 +1,13 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// What helps a player follow the table: "Your turn" beside the hand, whose card set the trump, the hint,
 /// the last trick and the table talk, with their buttons and keys (H, L, T; Escape closes a view).
 /// </summary>
-public sealed class TableAids : Component
+public sealed class TableAids : Component, IKeyActionHandler
 {
     public const string HintName = "hint";
     public const string LastTrickName = "lastTrick";
@@ -47,8 +48,6 @@ public sealed class TableAids : Component
         table.State.CardPlayed -= OnCardPlayed;
         table.State.TrickCollected -= OnTrickCollected;
     }
-
-    protected override void Update() => ReadKeys();
 
     // After the frame's routines, so "Your turn" and a new talk row change the picture in the same frame as the play.
     protected override void LateUpdate()
@@ -96,18 +95,29 @@ public sealed class TableAids : Component
         }
     }
 
-    private void ReadKeys()
+    public bool OnKeyAction(KeyAction action)
     {
-        if (Input.GetKeyDown(Key.H)) OnAidButtonClick(HintName);
-        if (Input.GetKeyDown(Key.L)) OnAidButtonClick(LastTrickName);
-        if (Input.GetKeyDown(Key.T)) OnAidButtonClick(TalkName);
-        if (!Input.GetKeyDown(Key.Back)) return;
-        // Escape closes the view on top first, and is used up so no screen below reads it too.
-        var open = LastTrick.Node.ActiveSelf ? LastTrick.Node : Talk.Node.ActiveSelf ? Talk.Node : null;
-        if (open is null) return;
-        Input.ConsumeKeyDown(Key.Back);
-        GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
-        open.SetActive(false);
+        switch (action)
+        {
+            case KeyAction.Hint:
+                OnAidButtonClick(HintName);
+                return true;
+            case KeyAction.LastTrick:
+                OnAidButtonClick(LastTrickName);
+                return true;
+            case KeyAction.TableTalk:
+                OnAidButtonClick(TalkName);
+                return true;
+            case KeyAction.Back:
+                // The back key closes an open view before it leaves the table.
+                var open = LastTrick.Node.ActiveSelf ? LastTrick.Node : Talk.Node.ActiveSelf ? Talk.Node : null;
+                if (open is null) return false;
+                GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
+                open.SetActive(false);
+                return true;
+            default:
+                return false;
+        }
     }
 
     private void ShowLastTrick()

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// What happened in the deal so far, as the table talk tells it: the plays and the tricks are the table model's,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The table talk in words: a play with the reason its rule gives, a trick's winner, the deal and its seed.</summary>
 public static class TableTalkText

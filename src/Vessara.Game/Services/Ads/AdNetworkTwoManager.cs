@@ -1,6 +1,6 @@
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The adapter of the network addressed by a game identifier and named placements; it is its own listener.</summary>
 public sealed class AdNetworkTwoManager : RewardedAdapter, IAdvertPlacementListener

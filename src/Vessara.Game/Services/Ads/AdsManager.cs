@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// The front of the rewarded adverts: any screen asks it whether an advert is ready, hands it a reward
@@ -9,7 +9,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed class AdsManager : Component
 {
-    public static AdsManager? Inst { get; private set; }
+    public static AdsManager? Inst => Published<AdsManager>.Current;
 
     /// <summary>The reward of the request under way; every caller sets it before asking for an advert.</summary>
     public OnRewardedVideoCOMPLETE? onRewardCompletCallback;
@@ -19,12 +19,7 @@ public sealed class AdsManager : Component
     public bool adsTestMode;
     public AdsPriority _rewardPriority = AdsPriority.NetworkOne;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<AdsManager>.Publish(this);
 
     /// <summary>The shortest wait, in seconds, between two new loads started by <see cref="isRewardAdAvailable"/>.</summary>
     public const double FailedLoadRetrySeconds = 30;

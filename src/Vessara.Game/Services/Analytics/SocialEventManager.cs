@@ -1,12 +1,12 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The social network's app events: the app's activation, events mirrored from analytics, app links and the share result.</summary>
 public sealed class SocialEventManager : Component
 {
-    public static SocialEventManager? Inst { get; private set; }
+    public static SocialEventManager? Inst => Published<SocialEventManager>.Current;
 
     /// <summary>The address <see cref="onAppShareLink"/> offers.</summary>
     public string AppShareLink = "";
@@ -16,15 +16,10 @@ public sealed class SocialEventManager : Component
     /// <summary>A network that started earlier in the process only hears of the activation; a new start also asks for the app link.</summary>
     protected override void Awake()
     {
-        Inst = this;
+        Published<SocialEventManager>.Publish(this);
         var social = Social;
         if (social.IsInitialized) social.ActivateApp();
         else social.Initialize(OnInitialized, OnGameShown);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     private void OnInitialized(bool started)

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 public sealed partial class LeaderboardManager
 {

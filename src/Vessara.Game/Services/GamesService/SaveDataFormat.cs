@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// <see cref="SAVEDATA"/> in the binary object format: each record a class of the game's library with its

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// Where the maker's services are and what the game sends them. The defaults reach the maker server of

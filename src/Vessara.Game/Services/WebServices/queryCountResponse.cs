@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.Json;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The tracking count query's answer: whether today's record exists, and where the server places the player.</summary>
 public sealed class queryCountResponse

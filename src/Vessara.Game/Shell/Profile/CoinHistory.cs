@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The human's coins after each settled match, oldest first; only the latest <see cref="Capacity"/> are kept.

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The stored profile: the player, the statistics and the robots that can be seated.</summary>
 public sealed class ProfileData

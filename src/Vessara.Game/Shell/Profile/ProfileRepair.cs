@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// Makes a stored profile safe to play with: coins that are not a sound amount (not a number, infinite,

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The profile screen: the player's statistics, the name edited in place, and a new picture from a file,
@@ -17,7 +18,7 @@ public sealed class ProfileScript : PopupScreen
     public const string BlankNameMessage = "A name needs at least one letter.";
     public const string PictureNotSaved = "The picture could not be saved. Your old picture is kept.";
 
-    public static ProfileScript? Inst { get; private set; }
+    public static ProfileScript? Inst => Published<ProfileScript>.Current;
 
     public Text NameText = null!;
     public Text chipsText = null!;
@@ -50,15 +51,10 @@ public sealed class ProfileScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<ProfileScript>.Publish(this);
         base.Awake();
         NameInput.MaxLength = PlayerName.MaxLength;
         NameInput.OnEndEdit += OnNameEndEdit;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -70,12 +66,13 @@ public sealed class ProfileScript : PopupScreen
         updateLockData();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (IsClosing || !IsOnTop || !Input.ConsumeKeyDown(Key.Back)) return;
+        if (action != KeyAction.Back) return false;
         if (Editing) CloseNameField();
         else if (ProfileSelectPopup.LocalScale.X > 0f) OnProfileSelectUIClick("cancel");
         else OnEditButtonClick("close");
+        return true;
     }
 
     public void SetProfiledata()
@@ -148,7 +145,7 @@ public sealed class ProfileScript : PopupScreen
         NameText.Value = name;
         game._profileInfo.myInfo.username = name;
         game.SaveData();
-        Vessara.Game.Dashboard.Inst?.SetDashBoardData();
+        Vessara.Game.Shell.Dashboard.Inst?.SetDashBoardData();
     }
 
     private void CloseNameField()
@@ -234,7 +231,7 @@ public sealed class ProfileScript : PopupScreen
         game.profile_pic = RoundPicture.Of(cropped);
         ProfilePic.Sprite = game.profile_pic;
         game._profileInfo.myInfo.profileUrl = game.tempProfilePath;
-        Vessara.Game.Dashboard.Inst?.SetProfile();
+        Vessara.Game.Shell.Dashboard.Inst?.SetProfile();
     }
 
     public void onProfileUnlockWatchAd()

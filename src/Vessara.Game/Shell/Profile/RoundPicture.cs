@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The player's picture as every round frame shows it (the dashboard's header, the profile, the seat): the middle

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// How to play: a strip of rule pages turned by "back" and "next", the Left and Right keys, or a swipe
@@ -12,7 +13,7 @@ public sealed class RulesScript : PopupScreen
     /// <summary>A swipe must move the pointer further than this, in pixels, to turn the page.</summary>
     public const float SwipeDistance = 150f;
 
-    public static RulesScript? Inst { get; private set; }
+    public static RulesScript? Inst => Published<RulesScript>.Current;
 
     public Button btnPlay = null!;
 
@@ -53,13 +54,8 @@ public sealed class RulesScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<RulesScript>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -77,14 +73,21 @@ public sealed class RulesScript : PopupScreen
     protected override void Update()
     {
         if (IsClosing || !IsOnTop) return;
-        if (Input.ConsumeKeyDown(Key.Back))
-        {
-            OnHelpBtnClick("close");
-            return;
-        }
-        if (Input.GetKeyDown(Key.Left)) OnHelpBtnClick("back");
-        if (Input.GetKeyDown(Key.Right)) OnHelpBtnClick("next");
         Swipe();
+    }
+
+    protected override bool OnKey(KeyAction action)
+    {
+        var button = action switch
+        {
+            KeyAction.Back => "close",
+            KeyAction.Left => "back",
+            KeyAction.Right => "next",
+            _ => null,
+        };
+        if (button is null) return false;
+        OnHelpBtnClick(button);
+        return true;
     }
 
     /// <summary>The pointer is read each frame, so a swipe that starts on a page or on a button turns the page alike.</summary>
@@ -119,7 +122,7 @@ public sealed class RulesScript : PopupScreen
                 onCloseScreen();
                 return;
             case "play":
-                Vessara.Game.Dashboard.Inst?.OnPlayNow();
+                Vessara.Game.Shell.Dashboard.Inst?.OnPlayNow();
                 return;
             case "back":
                 if (page > 0f) page -= 1f;

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The window the game is shown in, switched from the settings screen; registered by a host that has a window.</summary>
 public interface IWindowMode

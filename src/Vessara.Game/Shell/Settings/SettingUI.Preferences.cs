@@ -1,6 +1,7 @@
+using Vessara.Game.Engine;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 public sealed partial class SettingUI
 {

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The settings screen: the sound, music and vibration switches, the player's preferences (SettingUI.Preferences.cs),
@@ -9,7 +9,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed partial class SettingUI : PopupScreen
 {
-    public static SettingUI? Inst { get; private set; }
+    public static SettingUI? Inst => Published<SettingUI>.Current;
 
     public Image soundOnOff = null!;
     public Image musicOnOff = null!;
@@ -30,13 +30,8 @@ public sealed partial class SettingUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<SettingUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -53,9 +48,11 @@ public sealed partial class SettingUI : PopupScreen
         base.Start();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) OnSettingBtnClick("back");
+        if (action != KeyAction.Back) return false;
+        OnSettingBtnClick("back");
+        return true;
     }
 
     public void OnSettingBtnClick(string name)
