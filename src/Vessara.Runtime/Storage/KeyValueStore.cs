@@ -56,6 +56,16 @@ public sealed class KeyValueStore
     public string? LastGoodString(string key) => LastGood()?.Strings.GetValueOrDefault(key);
 
     /// <summary>
+    /// The text entry <paramref name="key"/> of another store's file (a copy kept aside), or what could be saved of
+    /// it when it is damaged; null when it holds none. Never throws for what the file holds.
+    /// </summary>
+    public static string? PeekString(string storeFile, string key, IFileSystem? fileSystem = null)
+    {
+        var reading = StoreFileFormat.Read((fileSystem ?? DiskFileSystem.Instance).ReadAllBytes(storeFile));
+        return reading.Strings.GetValueOrDefault(key) ?? reading.Salvage.GetValueOrDefault(key);
+    }
+
+    /// <summary>
     /// Says that a reader found damage inside an entry of the file: the next save keeps the last good store
     /// as it is rather than putting this file in its place.
     /// </summary>
