@@ -278,7 +278,7 @@ public sealed class KeyValueStore
         foreach (var (key, problem) in problems)
         {
             if (key is null) logger.Warning($"The store {problem}; the file as it was is kept in {kept}.");
-            else logger.Warning($"The store entry {problem}; it was left out and {Restore(key)}, and the file as it was is kept in {kept}.");
+            else logger.Warning($"The store entry {problem}; it was left out and {Restore(key)}{(salvage.ContainsKey(key) ? " (what of its text can be read is handed to its reader)" : "")}, and the file as it was is kept in {kept}.");
         }
 
         RestoreUnnamed(kept);

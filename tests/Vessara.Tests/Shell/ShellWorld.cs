@@ -10,9 +10,11 @@ namespace Vessara.Tests.Shell;
 internal sealed class ShellWorld : IDisposable
 {
     /// <param name="beforeStart">Runs before the first scene is built: a test seeds the store or sets the calendar here.</param>
-    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null)
+    /// <param name="dataFolder">A data folder the test made and removes; a fresh one of the host's own when not given.</param>
+    /// <param name="log">The log, a file's when the test reads what earlier runs wrote there.</param>
+    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null, string? dataFolder = null, GameLog? log = null)
     {
-        Host = HeadlessHost.Create(random ?? new SeededRandom(5));
+        Host = HeadlessHost.Create(random ?? new SeededRandom(5), dataFolder, log);
         World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
         // As if the player had declined the games service before, so the first arrival at the dashboard asks
         // nothing; a test of that arrival deletes the key in beforeStart.

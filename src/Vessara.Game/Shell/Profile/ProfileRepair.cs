@@ -2,8 +2,8 @@ namespace Vessara.Game;
 
 /// <summary>
 /// Makes a stored profile safe to play with: coins that are not a sound amount (not a number, infinite,
-/// negative) and counts below zero become 0, and the human is always id 0. Each change adds one line to the
-/// problems, and the value to the damaged ones when the caller keeps them.
+/// negative) and counts below zero take the values of a new record, and the human is always id 0. Each change
+/// adds one line to the problems, and the value to the damaged ones, for a caller that knows better values.
 /// </summary>
 public static class ProfileRepair
 {
@@ -20,8 +20,8 @@ public static class ProfileRepair
         }
 
         var statistics = profile.userStatistic;
-        statistics.highestChipsLevel = repair.Coins(statistics.highestChipsLevel, "userStatistic.highestChipsLevel");
-        statistics.highestHandWon = repair.Coins(statistics.highestHandWon, "userStatistic.highestHandWon");
+        statistics.highestChipsLevel = repair.Coins(statistics.highestChipsLevel, 0, "userStatistic.highestChipsLevel");
+        statistics.highestHandWon = repair.Coins(statistics.highestHandWon, 0, "userStatistic.highestHandWon");
         statistics.totalGamePlay = repair.Count(statistics.totalGamePlay, "userStatistic.totalGamePlay");
         statistics.totalGameWon = repair.Count(statistics.totalGameWon, "userStatistic.totalGameWon");
         for (var i = 0; i < profile.RoboPlayerDetails.Count; i++)
@@ -32,17 +32,19 @@ public static class ProfileRepair
 
     private sealed class Repairs(List<string> problems, ISet<string>? damaged)
     {
+        private static readonly PlayerDetail NewPlayer = new();
+
         public void Player(PlayerDetail player, string path)
         {
-            player.chip = Coins(player.chip, path + ".chip");
-            player.highChip = Coins(player.highChip, path + ".highChip");
+            player.chip = Coins(player.chip, NewPlayer.chip, path + ".chip");
+            player.highChip = Coins(player.highChip, NewPlayer.highChip, path + ".highChip");
         }
 
-        public double Coins(double coins, string path)
+        public double Coins(double coins, double fresh, string path)
         {
             if (double.IsFinite(coins) && coins >= 0) return coins;
-            Unsound(path, $"{path} is {coins}, not an amount of coins, and becomes 0");
-            return 0;
+            Unsound(path, $"{path} is {coins.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not an amount of coins, and takes {fresh.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            return fresh;
         }
 
         public int Count(int count, string path)
