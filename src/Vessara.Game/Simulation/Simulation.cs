@@ -65,7 +65,7 @@ public sealed class Simulation : IDisposable
 
         var lastProgress = 0.0;
         var progress = -1;
-        while (!Finished && Result.Violations.Count == 0)
+        while (!Finished && Result.Violations.Count == 0 && log?.Failure is null)
         {
             host.FastForward(30.0);
             var now = World.Clock.RealTime;
@@ -79,6 +79,7 @@ public sealed class Simulation : IDisposable
                 Result.Violations.Add($"no deal finished for {StallSeconds} s of virtual time in scene {World.Scenes.ActiveScene}");
             }
         }
+        if (log is not null && !log.Flush()) Result.LogFailure = log.Failure;
         Result.VirtualSeconds = World.Clock.RealTime;
         Result.Frames = World.Clock.FrameCount;
         Result.LoggedErrors = World.Log.ErrorCount;
