@@ -15,6 +15,7 @@ internal static class Launcher
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == GuardedDialog.Argument) return GuardedDialog.Run(args);
         if (CommandLine.AsksForHelp(args))
         {
             Console.WriteLine(CommandLine.Usage);
