@@ -56,7 +56,7 @@ internal static class Launcher
         }
         if (folderLock.Warning is { } warning) Console.Error.WriteLine($"vessara: {warning}");
 
-        using var host = new GameWindowHost(options, dataFolder, device, SilentAudioWhereNoDevice.HereAndNow());
+        using var host = new GameWindowHost(options with { HoldsDataFolder = folderLock.Held && folderLock.Warning is null }, dataFolder, device, SilentAudioWhereNoDevice.HereAndNow());
         if (fontSearch.GetAwaiter().GetResult() is not { } fonts)
         {
             Console.Error.WriteLine(FontLocator.MissingMessage);
