@@ -15,6 +15,7 @@ internal static class Launcher
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == GuardedDialog.Argument) return GuardedDialog.Run(args);
         if (CommandLine.AsksForHelp(args))
         {
             Console.WriteLine(CommandLine.Usage);
@@ -65,7 +66,7 @@ internal static class Launcher
         }
         if (folderLock.Warning is { } warning) Console.Error.WriteLine($"vessara: {warning}");
 
-        using var host = new GameWindowHost(options, dataFolder, device, SilentAudioWhereNoDevice.HereAndNow());
+        using var host = new GameWindowHost(options with { HoldsDataFolder = folderLock.Held && folderLock.Warning is null }, dataFolder, device, SilentAudioWhereNoDevice.HereAndNow());
         if (fontSearch.GetAwaiter().GetResult() is not { } fonts)
         {
             Console.Error.WriteLine(FontLocator.MissingMessage);

@@ -33,17 +33,39 @@ internal static class SimulateCommand
             }
         }
 
-        using (log)
+        try
         {
             var cpu = Stopwatch.StartNew();
             var started = Process.GetCurrentProcess().TotalProcessorTime;
             var result = Play(options, log, cpu);
+            if (result.LogFailure is { } failure)
+            {
+                Console.Error.WriteLine($"vessara simulate: the log {options.LogPath} could not be written ({failure}); the run stopped after {result.Deals} deals.");
+                return Launcher.UsageError;
+            }
+
             var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - started).TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"deals {result.Deals}, matches {result.Matches} (won {result.Wins}), virtual {result.VirtualSeconds:F0} s in {result.Frames} frames, cpu {cpuSeconds:F2} s, wall {cpu.Elapsed.TotalSeconds:F2} s"));
             foreach (var violation in result.Violations) Console.Error.WriteLine($"violation: {violation}");
             if (result.LoggedErrors > 0) Console.Error.WriteLine($"{result.LoggedErrors} error lines were logged");
             return result.Clean ? 0 : 1;
+        }
+        finally
+        {
+            Close(log);
+        }
+    }
+
+    /// <summary>A log the disk refused still holds what it could not write, and closing it tries once more: that failure was already told.</summary>
+    private static void Close(StreamWriter? log)
+    {
+        try
+        {
+            log?.Dispose();
+        }
+        catch (IOException)
+        {
         }
     }
 

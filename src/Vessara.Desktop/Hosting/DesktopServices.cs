@@ -32,11 +32,14 @@ internal static class DesktopServices
         log.Redact(device.Name);
         log.Redact(device.IPv4);
         log.Redact(device.IPv6);
+        var store = new KeyValueStore(Path.Combine(dataFolder, "settings.json"), log);
+        // Saves that a killed copy left half done; only the holder of the folder's lock knows none is under way.
+        if (options.HoldsDataFolder) store.RemoveLeftoverTemporaryFiles();
         return new WorldServices
         {
             Random = new SeededRandom(options.Seed ?? Environment.TickCount),
             Log = log,
-            Store = new KeyValueStore(Path.Combine(dataFolder, "settings.json"), log),
+            Store = store,
             Resources = new ResourceLibrary(AssetsRoot(log), log),
             Audio = silent ? new SilentAudioBackend(seconds) : MonoGameAudioBackend.CreateOrSilent(log, seconds),
             Device = device,

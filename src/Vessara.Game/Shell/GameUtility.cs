@@ -159,21 +159,9 @@ public sealed partial class GameUtility : Component
 
     public void LoadData()
     {
-        _profileInfo = new ProfileData();
         _tableInfo = new TableInfo();
-        // The machine's network name is the player's own business: the default name goes by its kind.
-        _profileInfo.myInfo.username = DefaultName(World.Device.Model);
-
-        if (Prefs.HasKey(StoredKeys.PlayerInfo) && ReadStoredProfile() is { } stored)
-        {
-            _profileInfo = stored;
-        }
-        else
-        {
-            _profileInfo.userStatistic = new UserStatistics();
-            AddRobot(_profileInfo);
-        }
-        _profileInfo.CoinHistory = ReadCoinHistory();
+        _profileInfo = StoredProfile.Read(World, FreshProfile) ?? FreshProfile();
+        _profileInfo.CoinHistory = CoinHistory.Read(World);
         // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
@@ -182,55 +170,23 @@ public sealed partial class GameUtility : Component
         StorePrefs();
     }
 
+    /// <summary>
+    /// The profile of a first start: a guest name after the machine's kind (its network name is the player's own
+    /// business), no statistics, the roster's robots.
+    /// </summary>
+    private ProfileData FreshProfile()
+    {
+        var profile = new ProfileData();
+        profile.myInfo.username = DefaultName(World.Device.Model);
+        AddRobot(profile);
+        return profile;
+    }
+
     /// <summary>"guest-" and the machine's kind, cut to ten text elements so no letter is split in two.</summary>
     internal static string DefaultName(string deviceName)
     {
         var name = new StringInfo("guest-" + deviceName);
         return name.LengthInTextElements > 10 ? name.SubstringByTextElements(0, 10) : name.String;
-    }
-
-    /// <summary>
-    /// Reads the stored profile field by field, so a damaged field costs that field only. Whenever
-    /// anything was lost the stored text is first copied to a file of its own, so the player's coins can
-    /// still be recovered by hand; when that copy cannot be made, this run does not save at all.
-    /// </summary>
-    private ProfileData? ReadStoredProfile()
-    {
-        var text = Prefs.GetString(StoredKeys.PlayerInfo);
-        var problems = new List<string>();
-        if (!JsonRecord.TryReadLenient<ProfileData>(text, problems, out var profile, out var error) || profile is null)
-        {
-            KeepDamagedProfile(text, $"could not be read ({error}); a fresh profile starts");
-            return null;
-        }
-        ProfileRepair.Apply(profile, problems);
-        if (problems.Count == 0) return profile;
-        foreach (var problem in problems) Log.Warning($"Stored profile: {problem}.");
-        KeepDamagedProfile(text, $"had {problems.Count} damaged values; the rest of it is kept");
-        return profile;
-    }
-
-    /// <summary>A store from before the chart has no history yet; a damaged one starts the chart again.</summary>
-    private CoinHistory ReadCoinHistory()
-    {
-        if (!Prefs.HasKey(CoinHistory.StoreKey)) return new CoinHistory();
-        var history = CoinHistory.Read(Prefs.GetString(CoinHistory.StoreKey), out var problem);
-        if (problem is not null) Log.Warning($"Stored coin history could not be read ({problem}); the chart starts again.");
-        return history;
-    }
-
-    private void KeepDamagedProfile(string text, string what)
-    {
-        try
-        {
-            var keptAt = AtomicFile.KeepCopy(Path.Combine(World.DataFolder, DamagedProfileFileName), System.Text.Encoding.UTF8.GetBytes(text));
-            Log.Warning($"Stored profile {what}; the stored text is kept in {keptAt}.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Stored profile {what}, but the stored text could not be kept aside ({ex.Message}).");
-            Prefs.StopSaving("the damaged stored profile could not be kept aside, and saving would replace it");
-        }
     }
 
     /// <summary>Stores settings and the profile; once the store is on the disk the log says what it holds.</summary>
@@ -241,11 +197,7 @@ public sealed partial class GameUtility : Component
         Prefs.SetInt(StoredKeys.Music, isMusic ? 1 : 0);
         Prefs.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(_profileInfo));
         Prefs.SetString(CoinHistory.StoreKey, _profileInfo.CoinHistory.Write());
-        if (!StorePrefs()) return;
-        var me = _profileInfo.myInfo;
-        var statistics = _profileInfo.userStatistic;
-        Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"profile stored: coins={me.chip:F0} played={statistics.totalGamePlay} won={statistics.totalGameWon}"));
+        if (StorePrefs()) Log.Info(ProfileSource.StoredLine(_profileInfo));
     }
 
     /// <summary>

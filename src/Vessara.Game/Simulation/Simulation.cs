@@ -79,7 +79,7 @@ public sealed class Simulation : IDisposable
 
         var lastProgress = 0.0;
         var progress = -1;
-        while ((!Finished || questVisit.Busy) && Result.Violations.Count == 0)
+        while ((!Finished || questVisit.Busy) && Result.Violations.Count == 0 && log?.Failure is null)
         {
             // The last match's quests are claimed a moment after it ends; the run stops as soon as they are.
             host.FastForward(Finished ? HeadlessHost.FrameTime : 30.0);
@@ -94,6 +94,7 @@ public sealed class Simulation : IDisposable
                 Result.Violations.Add($"no deal finished for {StallSeconds} s of virtual time in scene {World.Scenes.ActiveScene}");
             }
         }
+        if (log is not null && !log.Flush()) Result.LogFailure = log.Failure;
         Result.VirtualSeconds = World.Clock.RealTime;
         Result.Frames = World.Clock.FrameCount;
         Result.LoggedErrors = World.Log.ErrorCount;

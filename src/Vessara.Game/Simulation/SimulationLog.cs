@@ -4,10 +4,17 @@ using Vessara.Game.Engine;
 
 namespace Vessara.Game.Simulation;
 
-/// <summary>Writes one JSON object per line for each event of a simulated run; cards as suit letter and value ("S10").</summary>
+/// <summary>
+/// Writes one JSON object per line for each event of a simulated run; cards as suit letter and value ("S10").
+/// A write the disk refuses (a full disk) stops the log and is kept in <see cref="Failure"/>, so the run can end
+/// on it rather than go on without its record.
+/// </summary>
 public sealed class SimulationLog(TextWriter writer)
 {
     private readonly StringBuilder line = new();
+
+    /// <summary>Why the log could not be written, or null while it can.</summary>
+    public string? Failure { get; private set; }
 
     public int Match { get; set; }
     public int Deal { get; set; }
@@ -116,5 +123,28 @@ public sealed class SimulationLog(TextWriter writer)
         line.Append(']');
     }
 
-    private void End() => writer.WriteLine(line.Append('}').ToString());
+    /// <summary>Writes what the writer still holds; false (with <see cref="Failure"/>) when the disk refuses it.</summary>
+    public bool Flush()
+    {
+        if (Failure is null) Guarded(writer.Flush);
+        return Failure is null;
+    }
+
+    private void End()
+    {
+        line.Append('}');
+        if (Failure is null) Guarded(() => writer.WriteLine(line));
+    }
+
+    private void Guarded(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (IOException e)
+        {
+            Failure = e.Message;
+        }
+    }
 }

@@ -61,6 +61,9 @@ public sealed class GameLog : IDisposable
 
     public event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>The file the lines go to, null for a log without one; its older files are <c>FilePath.1</c> (the newest) on.</summary>
+    public string? FilePath => filePath;
+
     /// <summary>The last <see cref="RecentCapacity"/> lines, oldest first.</summary>
     public IReadOnlyList<string> Recent => recent;
 

@@ -39,6 +39,17 @@ internal sealed class StoreSnapshots : IFileSystem
         if (bytes is not null) written.Add(bytes);
     }
 
+    public void Replace(string from, string to, string backup)
+    {
+        var bytes = Path.GetFileName(to) == StoreFileName ? disk.ReadAllBytes(from) : null;
+        disk.Replace(from, to, backup);
+        if (bytes is not null) written.Add(bytes);
+    }
+
+    public IEnumerable<string> FilesIn(string folder, string pattern) => disk.FilesIn(folder, pattern);
+
+    public bool DeleteIfUnheld(string path) => disk.DeleteIfUnheld(path);
+
     public void Delete(string path) => disk.Delete(path);
 
     public void FlushFolder(string folder) => disk.FlushFolder(folder);

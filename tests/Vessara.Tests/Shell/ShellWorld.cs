@@ -10,10 +10,12 @@ namespace Vessara.Tests.Shell;
 internal sealed class ShellWorld : IDisposable
 {
     /// <param name="beforeStart">Runs before the first scene is built: a test seeds the store or sets the calendar here.</param>
+    /// <param name="dataFolder">A data folder the test made and removes; a fresh one of the host's own when not given.</param>
+    /// <param name="log">The log, a file's when the test reads what earlier runs wrote there.</param>
     /// <param name="files">The disk under the store, for a test that watches or breaks its writes.</param>
-    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null, IFileSystem? files = null)
+    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null, string? dataFolder = null, GameLog? log = null, IFileSystem? files = null)
     {
-        Host = HeadlessHost.Create(random ?? new SeededRandom(5), files: files);
+        Host = HeadlessHost.Create(random ?? new SeededRandom(5), dataFolder, log, files);
         World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
         // As if the player had declined the games service before, so the first arrival at the dashboard asks
         // nothing; a test of that arrival deletes the key in beforeStart.

@@ -42,17 +42,18 @@ public sealed class QuestManager : Component
         SaveData();
     }
 
+    /// <summary>
+    /// The stored list when it is of the current quests. A "QuestVersion" lost with damage to the store does not
+    /// throw away a list that is still there.
+    /// </summary>
     private List<Quest>? ReadStoredQuests()
     {
-        if (Prefs.GetInt(StoredKeys.QuestVersion, 0) != CurrentVersion || !Prefs.HasKey(StoredKeys.Quest)) return null;
-        if (JsonRecord.TryRead<QuestData>(Prefs.GetString(StoredKeys.Quest), out var data, out var error) && data!.Quests is { } list)
-        {
-            list.RemoveAll(q => q is null);
-            foreach (var quest in list) quest.Name ??= "";
-            return list;
-        }
-        Log.Warning($"Stored quests could not be read ({error ?? "no list"}); the quest list starts again.");
-        return null;
+        var current = Prefs.GetInt(StoredKeys.QuestVersion, 0) == CurrentVersion || Prefs.MayHaveLost(StoredKeys.QuestVersion);
+        var text = Prefs.DamagedText(StoredKeys.Quest) ?? (Prefs.HasKey(StoredKeys.Quest) ? Prefs.GetString(StoredKeys.Quest) : null);
+        if (!current || text is null) return null;
+        var stored = StoredQuests.Read(World, text, NewQuests());
+        if (stored is not null && Prefs.GetInt(StoredKeys.QuestVersion, 0) != CurrentVersion) Prefs.SetInt(StoredKeys.QuestVersion, CurrentVersion);
+        return stored;
     }
 
     /// <summary>Counts <paramref name="value"/> into the first quest of that type; the list is stored either way.</summary>
@@ -99,15 +100,20 @@ public sealed class QuestManager : Component
         Prefs.Save();
     }
 
-    public void MakeQuests()
+    public void MakeQuests() => Quests = NewQuests();
+
+    /// <summary>The current list, nothing done.</summary>
+    private static List<Quest> NewQuests()
     {
-        Quests = [GetQuest("Watch video & Earn", QuestType._WatchVideo, 5, 2500), GetQuest("Share & Earn", QuestType._ShareGame, 10, 1000)];
+        List<Quest> quests = [GetQuest("Watch video & Earn", QuestType._WatchVideo, 5, 2500), GetQuest("Share & Earn", QuestType._ShareGame, 10, 1000)];
         for (var table = 0; table < PlayOnTableScript.TableNames.Length; table++)
         {
             var name = PlayOnTableScript.TableNames[table];
-            Quests.Add(GetQuest($"Play 10 {name} Table", TableQuests.Played(table), 10, PlayBonuses[table]));
-            Quests.Add(GetQuest($"Won 5 {name} Table", TableQuests.Won(table), 5, WonBonuses[table]));
+            quests.Add(GetQuest($"Play 10 {name} Table", TableQuests.Played(table), 10, PlayBonuses[table]));
+            quests.Add(GetQuest($"Won 5 {name} Table", TableQuests.Won(table), 5, WonBonuses[table]));
         }
+
+        return quests;
     }
 
     public static Quest GetQuest(string Name, QuestType questType, long TargetValue, long Bonus) =>

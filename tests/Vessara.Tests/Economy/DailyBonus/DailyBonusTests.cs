@@ -21,7 +21,7 @@ public sealed class DailyBonusTests
             host.Calendar!.Set(Now);
             if (launchDate is not null) host.World.Store.SetString(StoredKeys.LaunchDate, launchDate);
             if (reminders is not null) host.World.Services.Register(reminders);
-        }, files);
+        }, files: files);
 
     /// <summary>A game whose wheel is due today and whose next spin lands on segment 3, the 5000 coins.</summary>
     private static ShellWorld DueWithSpinOnSegment3(IFileSystem? files = null, ILocalNotifications? reminders = null) =>

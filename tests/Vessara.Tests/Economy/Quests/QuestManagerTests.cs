@@ -90,10 +90,10 @@ public sealed class QuestManagerTests
     }
 
     [Theory]
-    [InlineData("not a quest list", 26, true)]
-    [InlineData("{\"Quests\":null}", 26, true)]
-    [InlineData("{\"Quests\":[null,{\"Name\":null,\"questType\":1,\"Bonus\":5,\"TargetValue\":5,\"AchievedValue\":2,\"isCompleted\":false}]}", 1, false)]
-    public void Damaged_stored_quests_start_the_list_again_or_lose_only_their_empty_entries(string stored, int count, bool rebuilt)
+    [InlineData("not a quest list", 0, true)]
+    [InlineData("{\"Quests\":null}", 0, true)]
+    [InlineData("{\"Quests\":[null,{\"Name\":null,\"questType\":1,\"Bonus\":5,\"TargetValue\":5,\"AchievedValue\":2,\"isCompleted\":false}]}", 2, false)]
+    public void Damaged_stored_quests_start_the_list_again_or_lose_only_their_damaged_values(string stored, long wonAtTheFirstTable, bool rebuilt)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vessara-quests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -107,8 +107,9 @@ public sealed class QuestManagerTests
             using var game = new GameStateFixture(folder);
 
             var quests = QuestManager.Inst!.Quests;
-            Assert.Equal(count, quests.Count);
-            Assert.All(quests, q => Assert.NotNull(q.Name));
+            Assert.Equal(26, quests.Count);
+            Assert.All(quests, q => Assert.NotEmpty(q.Name));
+            Assert.Equal(wonAtTheFirstTable, quests.Single(q => q.questType == QuestType._Won1Game).AchievedValue);
             Assert.Equal(rebuilt, game.World.Log.Recent.Any(line => line.Contains("Stored quests could not be read")));
             Assert.Equal(0, game.World.Log.ErrorCount);
         }
