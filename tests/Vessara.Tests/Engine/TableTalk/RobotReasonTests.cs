@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vessara.Tests.Engine.Cards;
 using Vessara.Tests.Engine.Robots;
 
@@ -49,10 +50,70 @@ public class RobotReasonTests
     public void EveryReasonHasItsOwnWords()
     {
         var card = TestCards.Card("S10");
-        var texts = Enum.GetValues<RobotReason>().Select(r => TableTalkText.Play("Nova", new TablePlay(1, card, r))).ToList();
+        var partners = TestCards.Card("S9");
+        partners._deckindex = 3;
+        var texts = Enum.GetValues<RobotReason>()
+            .Select(r => TableTalkText.Play("Nova", new TablePlay(1, card, r, card, r is RobotReason.BacksPartnerHigh or RobotReason.FollowsPartner or RobotReason.GivesToPartner ? partners : card)))
+            .ToList();
 
         Assert.Equal(texts.Count, texts.Distinct().Count());
         Assert.All(texts, t => Assert.InRange(t.Length, 1, 36));
         Assert.Equal("Nova leads its plain Leaf 10", texts[(int)RobotReason.LeadsPlainTen]);
+    }
+
+    // (trump suit, the trick in play order as "card@seat", the reason of its last card, what the table talk says of that card)
+    public static readonly TheoryData<CardType, string, RobotReason, string> Told = new()
+    {
+        { CardType.L, "F4@0 F9@1 L2@2 F6@3", RobotReason.TakesPlayingLast, "Servo follows Flame 6: trumped" },
+        { CardType.K, "F4@0 F8@1 F6@2 F9@3", RobotReason.TakesPlayingLast, "Servo, last, goes over: Flame 9" },
+        { CardType.K, "F4@0 K2@1 F8@2 F9@3", RobotReason.TakesPlayingLast, "Servo follows Flame 9: partner wins" },
+        { CardType.K, "F4@0 K2@1 F2@2", RobotReason.ContestsTheTrick, "Servo follows Flame 2: trumped" },
+        { CardType.K, "F4@0 F9@1 F2@2", RobotReason.ContestsTheTrick, "Servo can't beat Flame 9: Flame 2" },
+        { CardType.K, "F8@0 F3@1 F7@2", RobotReason.FollowsPartner, "Servo follows Flame 7: partner wins" },
+        { CardType.K, "F4@0 F3@1 F7@2", RobotReason.FollowsPartner, "Servo goes over its partner: Flame 7" },
+        { CardType.K, "F9@0 F3@1 K6@2", RobotReason.GivesToPartner, "Servo goes over its partner: Knot 6" },
+        { CardType.K, "F4@0 F9@1 K2@2 K5@3", RobotReason.Overtrumps, "Servo overtrumps: Knot 5" },
+        { CardType.K, "F4@0 F9@1 F5@2", RobotReason.None, "Servo plays Flame 5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Told))]
+    public void TheWordsOfAPlayAreTrueOfTheTrickAsItStood(CardType trump, string trick, RobotReason reason, string said)
+    {
+        var plays = trick.Split(' ').Select(p => (Card: TestCards.Card(p[..p.IndexOf('@')]), Seat: int.Parse(p[(p.IndexOf('@') + 1)..], CultureInfo.InvariantCulture))).ToList();
+        var state = new TableState();
+        var log = new TableTalkLog(state);
+        Assert.True(state.Deal(DealFor(plays, trump), plays[0].Seat) && state.OpenTrump());
+        log.BeginDeal();
+
+        foreach (var (card, seat) in plays)
+        {
+            Assert.True(state.Play(seat, state.HandOf(seat).Single(c => c.card_name == card.card_name)));
+            log.Play(ReferenceEquals(card, plays[^1].Card) ? reason : RobotReason.None);
+        }
+
+        Assert.Equal(said, TableTalkText.Play("Servo", log.PlayAt(log.PlayCount - 1)));
+    }
+
+    // Ten cards a seat with the trick's cards in their hands, a seat that plays off the suit led void in it, and
+    // the trump card, the last of the seat dealt last, of the trump suit.
+    private static List<CARD> DealFor(List<(CARD Card, int Seat)> plays, CardType trump)
+    {
+        var led = plays[0].Card.card_type;
+        var hands = Enumerable.Range(0, Seats.Count).Select(_ => new List<CARD>()).ToArray();
+        foreach (var (card, seat) in plays) hands[seat].Add(card);
+        var trumpSeat = (plays[0].Seat + Seats.Count - 1) % Seats.Count;
+        var rest = TestCards.Deck().Where(c => plays.All(p => p.Card.card_name != c.card_name)).ToList();
+        var trumpCard = rest.First(c => c.card_type == trump);
+        rest.Remove(trumpCard);
+        bool Follows(int seat) => plays.All(p => p.Seat != seat || p.Card.card_type == led);
+        foreach (var card in rest)
+        {
+            var seat = Enumerable.Range(0, Seats.Count).First(s =>
+                hands[s].Count < (s == trumpSeat ? 9 : 10) && (card.card_type != led || Follows(s)));
+            hands[seat].Add(card);
+        }
+        hands[trumpSeat].Add(trumpCard);
+        return hands.SelectMany(h => h).ToList();
     }
 }
