@@ -34,7 +34,11 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (!TakesInput) return;
+        if (!TakesInput)
+        {
+            AskWhy();
+            return;
+        }
         if (Math.Abs(e.Time - lastTimeClick) < DoubleTapSeconds) ThrowCard();
         CardDistribution.Inst?.CardMove(_card);
         lastTimeClick = e.Time;
@@ -46,14 +50,32 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (!TakesInput) return;
+        if (!TakesInput)
+        {
+            AskWhy();
+            return;
+        }
         ThrowCard();
         CardDistribution.Inst?.CardMove(_card);
     }
 
-    public void OnPointerEnter(PointerEvent e) => SetHover(TakesInput);
+    public void OnPointerEnter(PointerEvent e)
+    {
+        SetHover(TakesInput);
+        if (IsDisabledTint) AskWhy();
+    }
 
-    public void OnPointerExit(PointerEvent e) => SetHover(false);
+    public void OnPointerExit(PointerEvent e)
+    {
+        SetHover(false);
+        CardDistribution.Inst?.AskWhy(this, false);
+    }
+
+    /// <summary>Asks the table to say why this card of the hand will not be played now: on a greyed card's hover or focus, or a refused press.</summary>
+    public void AskWhy()
+    {
+        if (_card._deckindex == 0 && !isHideCard && !isCardThrown) CardDistribution.Inst?.AskWhy(this, true);
+    }
 
     public void SetHover(bool on)
     {

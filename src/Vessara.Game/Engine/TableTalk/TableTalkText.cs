@@ -67,6 +67,18 @@ public static class TableTalkText
             : $"{name} can't beat {Card(play.Winning)}: {c}";
     }
 
+    /// <summary>Why a card of the human's hand will not go to the table now, in one line; null when it will.</summary>
+    public static string? Refusal(PlayRefusal refusal, CardType led) => refusal switch
+    {
+        PlayRefusal.MustFollow => $"You must follow {Suit(led)} while you hold one",
+        PlayRefusal.NotYourTurn => "Wait for your turn",
+        PlayRefusal.TrickFull => "Wait until the trick is taken",
+        PlayRefusal.BeforeTrump => "Wait until the trump is turned up",
+        PlayRefusal.DealOver => "The deal is over",
+        PlayRefusal.NotInHand => "That card has been played",
+        _ => null,
+    };
+
     public static string Trick(string name, TrickResult trick) =>
         string.Create(CultureInfo.InvariantCulture, $"{name} {(trick.Winner == 0 ? "take" : "takes")} the trick: {trick.Points} pts");
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vessara.Tests.Engine.Cards;
 using Vessara.Tests.Engine.Robots;
 
@@ -80,10 +79,9 @@ public class RobotReasonTests
     [MemberData(nameof(Told))]
     public void TheWordsOfAPlayAreTrueOfTheTrickAsItStood(CardType trump, string trick, RobotReason reason, string said)
     {
-        var plays = trick.Split(' ').Select(p => (Card: TestCards.Card(p[..p.IndexOf('@')]), Seat: int.Parse(p[(p.IndexOf('@') + 1)..], CultureInfo.InvariantCulture))).ToList();
-        var state = new TableState();
+        var plays = LaidTrick.Parse(trick);
+        var state = LaidTrick.DealtFor(plays, trump);
         var log = new TableTalkLog(state);
-        Assert.True(state.Deal(DealFor(plays, trump), plays[0].Seat) && state.OpenTrump());
         log.BeginDeal();
 
         foreach (var (card, seat) in plays)
@@ -93,27 +91,5 @@ public class RobotReasonTests
         }
 
         Assert.Equal(said, TableTalkText.Play("Servo", log.PlayAt(log.PlayCount - 1)));
-    }
-
-    // Ten cards a seat with the trick's cards in their hands, a seat that plays off the suit led void in it, and
-    // the trump card, the last of the seat dealt last, of the trump suit.
-    private static List<CARD> DealFor(List<(CARD Card, int Seat)> plays, CardType trump)
-    {
-        var led = plays[0].Card.card_type;
-        var hands = Enumerable.Range(0, Seats.Count).Select(_ => new List<CARD>()).ToArray();
-        foreach (var (card, seat) in plays) hands[seat].Add(card);
-        var trumpSeat = (plays[0].Seat + Seats.Count - 1) % Seats.Count;
-        var rest = TestCards.Deck().Where(c => plays.All(p => p.Card.card_name != c.card_name)).ToList();
-        var trumpCard = rest.First(c => c.card_type == trump);
-        rest.Remove(trumpCard);
-        bool Follows(int seat) => plays.All(p => p.Seat != seat || p.Card.card_type == led);
-        foreach (var card in rest)
-        {
-            var seat = Enumerable.Range(0, Seats.Count).First(s =>
-                hands[s].Count < (s == trumpSeat ? 9 : 10) && (card.card_type != led || Follows(s)));
-            hands[seat].Add(card);
-        }
-        hands[trumpSeat].Add(trumpCard);
-        return hands.SelectMany(h => h).ToList();
     }
 }
