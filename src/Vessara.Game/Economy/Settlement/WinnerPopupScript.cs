@@ -19,6 +19,9 @@ public sealed partial class WinnerPopupScript : Component
     public Image[] player_profile = [];
     public Text[] player_name = [];
     public Text[] chips_text = [];
+
+    /// <summary>Under each row's coins; only the human's row shows its balance change.</summary>
+    public Text[] balance_text = [];
     public RowHighlight[] allAnimClip = [];
     public ParticleEmitter[] _particles = [];
     public Node popup = null!;
@@ -118,6 +121,11 @@ public sealed partial class WinnerPopupScript : Component
                 var text = MatchSettlement.RowCoins(result, i, boot);
                 chips_text[i].Value = text;
                 chips_text[i].Color = text.StartsWith('+') ? gainColor : lossColor;
+            }
+            if (i < balance_text.Length)
+            {
+                balance_text[i].Value = seat == 0 ? MatchSettlement.BalanceText(result, boot) : "";
+                balance_text[i].Color = MatchSettlement.BalanceChange(result, boot) >= 0 ? gainColor : lossColor;
             }
         }
     }

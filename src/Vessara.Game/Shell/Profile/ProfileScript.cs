@@ -86,7 +86,8 @@ public sealed class ProfileScript : PopupScreen
         NameText.Value = me.username;
         chipsText.Value = GameUtility.FormatNumber(me.chip);
         ProfilePic.Sprite = game.profile_pic;
-        HighestChipsLevel.Value = GameUtility.FormatNumber(stats.highestChipsLevel);
+        // Coins from a grant that does not count as a new best can pass the stored best; the best never reads below the coins shown.
+        HighestChipsLevel.Value = GameUtility.FormatNumber(Math.Max(stats.highestChipsLevel, me.chip));
         HighestHandWon.Value = GameUtility.FormatNumber(stats.highestHandWon);
         GamePlayText.Value = GameUtility.FormatNumber(stats.totalGamePlay);
         GameWonText.Value = GameUtility.FormatNumber(stats.totalGameWon);

@@ -37,6 +37,19 @@ public sealed class ProfileScreenTests
         Assert.Equal("150,000", screen.chipsText.Value);
     }
 
+    [Theory]
+    [InlineData(120_000, "150,000")]
+    [InlineData(400_000, "400,000")]
+    public void Highest_coins_never_read_below_the_coins_shown(double storedBest, string shown)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        shell.Game._profileInfo.userStatistic.highestChipsLevel = storedBest;
+
+        var screen = Open(shell);
+
+        Assert.Equal(shown, screen.HighestChipsLevel.Value);
+    }
+
     [Fact]
     public void Pressing_edit_twice_without_typing_keeps_the_name()
     {
