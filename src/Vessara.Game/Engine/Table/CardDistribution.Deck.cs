@@ -51,17 +51,17 @@ public sealed partial class CardDistribution
                 if (_first != 0)
                 {
                     var avatar = backCardRef[_first];
-                    view.MoveTo(avatar.WorldPosition, Pace.Scaled(Timing.DealFlight)).SetDelay(d)
+                    view.MoveTo(avatar.WorldPosition, Flight(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(view.Destroy);
-                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Pace.Scaled(Timing.DealFlight)).SetDelay(d);
+                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Flight(Timing.DealFlight)).SetDelay(d);
                 }
                 else
                 {
                     data.isMy = true;
                     cell._card = State.HandOf(0)[k];
-                    view.MoveLocalTo(GetCardPos(k), Pace.Scaled(Timing.DealFlight)).SetDelay(d)
+                    view.MoveLocalTo(GetCardPos(k), Flight(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(() => onCompleteCardAnimation(data));
-                    view.RotateTo(Vector3.Zero, Pace.Scaled(Timing.DealFlight)).SetDelay(d);
+                    view.RotateTo(Vector3.Zero, Flight(Timing.DealFlight)).SetDelay(d);
                     k++;
                 }
                 d += Pace.Scaled(Timing.DealInterval);
