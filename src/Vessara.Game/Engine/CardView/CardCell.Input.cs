@@ -11,7 +11,8 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     IPointerEnterHandler, IPointerExitHandler
 {
     public const double DoubleTapSeconds = 0.4;
-    public const float RaiseHeight = 20f;
+    /// <summary>High enough that a raised card (the hint's among them) stands clear of the hand at a glance.</summary>
+    public const float RaiseHeight = 36f;
     public const float RaiseSeconds = 0.15f;
 
     /// <summary>The guards on a touch: the human's turn, the human's card, not hidden, not played, and one the table's model lets it play.</summary>

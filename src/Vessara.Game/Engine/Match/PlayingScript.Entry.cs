@@ -45,7 +45,7 @@ public sealed partial class PlayingScript
         var seats = table.backCardRef.Length;
         for (var i = 0; i < seats; i++)
         {
-            var coin = Instantiate(template, PlayingPrefebParent);
+            var coin = Instantiate(template, EntryCoinLayer ?? PlayingPrefebParent);
             coin.LocalScale *= 0.75f;
             coin.WorldPosition = table.backCardRef[i].WorldPosition;
             CoinsList.Add(coin);

@@ -11,6 +11,9 @@ public sealed partial class PlayingScript : Component
 
     public List<TablePlayerInfo> PlayersData = new();
     public Node PlayingPrefebParent = null!;
+
+    /// <summary>Under the status label, so the entry's coins pass behind "Collecting Entry Amount" instead of over it.</summary>
+    public Node? EntryCoinLayer;
     public Image[] player_profile = [];
     public Text[] player_name = [];
     public Text[] ScoreTexts = [];

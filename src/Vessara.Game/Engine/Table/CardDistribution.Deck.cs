@@ -6,7 +6,8 @@ namespace Vessara.Game;
 public sealed partial class CardDistribution
 {
     public const int CardsPerSeat = TableState.CardsPerSeat;
-    public const float HandSpacing = 60f;
+    /// <summary>Ten cards this far apart spread over most of the table between the side seats and the aids' buttons.</summary>
+    public const float HandSpacing = 78f;
 
     /// <summary>Builds the 40 records of a deal from the shuffled faces, deals them ten a seat in seat order, then animates the deal.</summary>
     public void CardassignToPlayer()
