@@ -176,6 +176,7 @@ public sealed partial class GameUtility : Component
             AddRobot(_profileInfo);
         }
         _profileInfo.CoinHistory = ReadCoinHistory();
+        _profileInfo.Play = ReadPlayStatistics();
         // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
@@ -221,6 +222,15 @@ public sealed partial class GameUtility : Component
         return history;
     }
 
+    /// <summary>A store from before these statistics counts from nothing; a damaged one starts them again.</summary>
+    private PlayStatistics ReadPlayStatistics()
+    {
+        if (!Prefs.HasKey(PlayStatistics.StoreKey)) return new PlayStatistics();
+        var statistics = PlayStatistics.Read(Prefs.GetString(PlayStatistics.StoreKey), out var problem);
+        if (problem is not null) Log.Warning($"Stored play statistics could not be read ({problem}); they count again from nothing.");
+        return statistics;
+    }
+
     private void KeepDamagedProfile(string text, string what)
     {
         try
@@ -243,6 +253,7 @@ public sealed partial class GameUtility : Component
         Prefs.SetInt(StoredKeys.Music, isMusic ? 1 : 0);
         Prefs.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(_profileInfo));
         Prefs.SetString(CoinHistory.StoreKey, _profileInfo.CoinHistory.Write());
+        Prefs.SetString(PlayStatistics.StoreKey, _profileInfo.Play.Write());
         if (!StorePrefs()) return;
         var me = _profileInfo.myInfo;
         var statistics = _profileInfo.userStatistic;

@@ -63,7 +63,7 @@ public sealed partial class WinnerPopupScript : Component
         Open();
         var boot = game._tableInfo.boot_amount;
         FillRows(game, _result, boot);
-        new MatchLedger(Log, game.SaveData).Settle(game._profileInfo, _result, boot);
+        new MatchLedger(Log, game.SaveData).Settle(game._profileInfo, _result, boot, PlayingScript.Inst?.Tally, game.playTableIndex);
 
         if (_result == gameResult.Loss)
         {

@@ -29,6 +29,7 @@ public sealed partial class PlayingScript
         var seated = new List<PlayerDetail>(game._playersUIInfo.Count);
         for (var i = 0; i < game._playersUIInfo.Count; i++) seated.Add(game._playersUIInfo[i].info);
         new MatchLedger(Log, game.SaveData).CollectEntry(game._profileInfo, seated, game._tableInfo.boot_amount);
+        Tally.Clear();
         SetPlayingData();
     }
 

@@ -32,6 +32,9 @@ public sealed partial class PlayingScript : Component
     public CardCell? HukamCardCell;
     public List<Node> CoinsList = new();
 
+    /// <summary>The deals of the match in play, for the statistics counted when it is settled.</summary>
+    public MatchTally Tally { get; } = new();
+
     /// <summary>True while the human may play a card: the table's turn sequence waits for it.</summary>
     public bool isMyTurn => CardDistribution.Inst is { isMyTurn: true };
 
