@@ -22,6 +22,7 @@ internal static class KeyMap
         (Xna.Keys.H, Runtime.Key.H),
         (Xna.Keys.L, Runtime.Key.L),
         (Xna.Keys.T, Runtime.Key.T),
+        (Xna.Keys.R, Runtime.Key.R),
     ];
 
     /// <summary>Keys that mean an engine key only with Ctrl held (Cmd is not read: SDL gives it no Ctrl state).</summary>

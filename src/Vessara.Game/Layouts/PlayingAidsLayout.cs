@@ -23,6 +23,7 @@ internal static class PlayingAidsLayout
         var aids = root.AddComponent<TableAids>();
         aids.TrumpFrom = trumpFrom;
         aids.YourTurn = YourTurn(world, root);
+        (aids.WhyPanel, aids.Why) = Why(world, root);
         for (var i = 0; i < Buttons.Length; i++)
         {
             var (name, label) = Buttons[i];
@@ -41,6 +42,16 @@ internal static class PlayingAidsLayout
         panel.RaycastTarget = false;
         UiKit.Label(world, "Label", panel.Node, "Your turn", 21f, new Vector2(140f, 32f), color: UiKit.Ink, bold: true);
         return panel.Node;
+    }
+
+    private static (Node, Text) Why(World world, Node parent)
+    {
+        // Above the player's seat, under the trick, where the eye goes from the refused card.
+        var panel = UiKit.Panel(world, "Why", parent, new Vector2(560f, 44f), new Vector3(0f, -112f, 0f));
+        panel.RaycastTarget = false;
+        var line = UiKit.Label(world, "Line", panel.Node, "", 20f, new Vector2(530f, 32f), color: UiKit.Cream, bold: true);
+        line.ShrinkToFit = true;
+        return (panel.Node, line);
     }
 
     private static TableTalkPanel Talk(World world, Node parent)

@@ -31,6 +31,9 @@ public static class QuestLayout
         screen.questParent = rows;
         screen.questPrefab = BuildRow;
         screen.rowPitch = RowSize.Y + 8f;
+        var hint = UiKit.Label(world, "ScrollHint", panel, "\u25BC  Scroll for more quests", 18f, new Vector2(400f, 24f),
+            new Vector3(0f, -30f - ListSize.Y / 2f - 16f, 0f), UiKit.Cream.WithAlpha(0.8f));
+        screen.scrollHint = hint.Node;
         return root;
     }
 

@@ -59,7 +59,9 @@ public static class RoundWinnerLayout
         var strip = UiKit.Node(world, "Split", panel, new Vector2(SplitWidth, 130f), new Vector3(0f, -125f, 0f));
         var split = strip.AddComponent<RoundSplit>();
         UiKit.Label(world, "Caption", strip, "Points trick by trick", 18f, new Vector2(SplitWidth, 26f), new Vector3(0f, 55f, 0f),
-            UiKit.Cream.WithAlpha(0.75f));
+            UiKit.Cream.WithAlpha(0.75f), align: TextAlign.Left);
+        Legend(world, strip, "TeamA", "Your team", RoundSplit.TeamA, SplitWidth / 2f - 250f);
+        Legend(world, strip, "TeamB", "Opponents", RoundSplit.TeamB, SplitWidth / 2f - 120f);
         split.Floor = -30f;
         split.FullHeight = SplitBarHeight;
         var slot = SplitWidth / DealTricks.Capacity;
@@ -77,6 +79,16 @@ public static class RoundWinnerLayout
             split.Totals[i] = total;
         }
         return split;
+    }
+
+    // A swatch in a bar's colour and whose tricks it marks, at the caption's height.
+    private static void Legend(World world, Node strip, string name, string label, Color color, float x)
+    {
+        var swatch = UiKit.Picture(world, "Legend" + name, strip, null, new Vector2(14f, 14f), new Vector3(x, 55f, 0f));
+        swatch.Color = color;
+        swatch.RaycastTarget = false;
+        UiKit.Label(world, "Caption", swatch.Node, label, 16f, new Vector2(100f, 22f), new Vector3(60f, 0f, 0f), UiKit.Cream.WithAlpha(0.85f),
+            align: TextAlign.Left);
     }
 
     private static (Text Score, Node[] Dots) Column(World world, Node panel, string name, string caption, float x, string dotArt)

@@ -17,6 +17,11 @@ public static class RulePages
 {
     private const string Back = "Backs/Default";
 
+    public const string FollowSuitTitle = "Follow the suit";
+
+    /// <summary>The page a greyed card's line leads to.</summary>
+    public static int FollowSuitPage => Array.FindIndex(All, p => p.Title == FollowSuitTitle);
+
     public static readonly RulePage[] All =
     [
         new("Four seats, two teams",
@@ -30,7 +35,7 @@ public static class RulePages
             "dealt last is turned up: its suit is trump for the whole deal. The card then goes back to its " +
             "holder's hand.",
             [new(Back), new(Back), new(Back), new("Cards/CL7", "Trump!", Raised: true)]),
-        new("Follow the suit",
+        new(FollowSuitTitle,
             "The first card of a trick sets the suit. You must play a card of that suit when you hold one; only " +
             "when you hold none may you play any card, a trump among them. Cards you may not play are greyed " +
             "in your hand.",

@@ -162,6 +162,7 @@ public sealed partial class GameUtility : Component
         _tableInfo = new TableInfo();
         _profileInfo = StoredProfile.Read(World, FreshProfile) ?? FreshProfile();
         _profileInfo.CoinHistory = CoinHistory.Read(World);
+        _profileInfo.Play = PlayStatistics.Read(World);
         // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
@@ -197,6 +198,7 @@ public sealed partial class GameUtility : Component
         Prefs.SetInt(StoredKeys.Music, isMusic ? 1 : 0);
         Prefs.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(_profileInfo));
         Prefs.SetString(CoinHistory.StoreKey, _profileInfo.CoinHistory.Write());
+        Prefs.SetString(PlayStatistics.StoreKey, _profileInfo.Play.Write());
         if (StorePrefs()) Log.Info(ProfileSource.StoredLine(_profileInfo));
     }
 

@@ -33,4 +33,7 @@ public enum KeyAction
     Hint,
     LastTrick,
     TableTalk,
+
+    /// <summary>Opens the rule behind the line on screen.</summary>
+    Rule,
 }

@@ -22,6 +22,7 @@ public static class KeyBindings
         Key.H => KeyAction.Hint,
         Key.L => KeyAction.LastTrick,
         Key.T => KeyAction.TableTalk,
+        Key.R => KeyAction.Rule,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "A key with no action."),
     };
 }

@@ -19,6 +19,11 @@ public sealed class QuestUI : PopupScreen
     /// <summary>The rows are laid out down the list this far apart.</summary>
     public float rowPitch = 100f;
 
+    /// <summary>Under the list, shown while rows lie below its lower edge.</summary>
+    public Node? scrollHint;
+
+    private ScrollList? list;
+
     public CanvasGroup _blurBG { get => _UI; set => _UI = value; }
 
     protected override PopupTiming Timing => PopupTiming.Quests;
@@ -40,7 +45,7 @@ public sealed class QuestUI : PopupScreen
         foreach (var row in objsList) row.Node.Destroy();
         objsList.Clear();
         if (QuestManager.Inst is not { } quests) return;
-        var list = questParent.Parent?.GetComponent<ScrollList>();
+        list = questParent.Parent?.GetComponent<ScrollList>();
         list?.SetContentHeight(quests.Quests.Count * rowPitch);
         var top = questParent.Size.Y / 2f - rowPitch / 2f;
         for (var i = 0; i < quests.Quests.Count; i++)
@@ -51,6 +56,13 @@ public sealed class QuestUI : PopupScreen
             objsList.Add(cell);
             cell.SetData(quests.Quests[i]);
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (scrollHint is null) return;
+        var more = list is not null && list.Offset < list.MaxOffset - 1f;
+        if (scrollHint.ActiveSelf != more) scrollHint.SetActive(more);
     }
 
     /// <summary>The bonus is paid and stored with the claim; the dashboard shows the coins arriving once the screen has closed.</summary>

@@ -22,6 +22,9 @@ public sealed partial class WinnerPopupScript : Component
     public Image[] player_profile = [];
     public Text[] player_name = [];
     public Text[] chips_text = [];
+
+    /// <summary>Under each row's coins; only the human's row shows its balance change.</summary>
+    public Text[] balance_text = [];
     public RowHighlight[] allAnimClip = [];
     public ParticleEmitter[] _particles = [];
     public Node popup = null!;
@@ -58,7 +61,7 @@ public sealed partial class WinnerPopupScript : Component
         Open();
         var boot = game._tableInfo.boot_amount;
         FillRows(game, _result, boot);
-        new MatchLedger(Log, game.SaveData).Settle(game._profileInfo, _result, boot);
+        new MatchLedger(Log, game.SaveData).Settle(game._profileInfo, _result, boot, PlayingScript.Inst?.Tally, game.playTableIndex);
 
         if (_result == gameResult.Loss)
         {
@@ -116,6 +119,11 @@ public sealed partial class WinnerPopupScript : Component
                 var text = MatchSettlement.RowCoins(result, i, boot);
                 chips_text[i].Value = text;
                 chips_text[i].Color = text.StartsWith('+') ? gainColor : lossColor;
+            }
+            if (i < balance_text.Length)
+            {
+                balance_text[i].Value = seat == 0 ? MatchSettlement.BalanceText(result, boot) : "";
+                balance_text[i].Color = MatchSettlement.BalanceChange(result, boot) >= 0 ? gainColor : lossColor;
             }
         }
     }

@@ -12,7 +12,8 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     IPointerEnterHandler, IPointerExitHandler
 {
     public const double DoubleTapSeconds = 0.4;
-    public const float RaiseHeight = 20f;
+    /// <summary>High enough that a raised card (the hint's among them) stands clear of the hand at a glance.</summary>
+    public const float RaiseHeight = 36f;
     public const float RaiseSeconds = 0.15f;
 
     /// <summary>The guards on a touch: the human's turn, the human's card, not hidden, not played, and one the table's model lets it play.</summary>
@@ -35,7 +36,11 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (!TakesInput) return;
+        if (!TakesInput)
+        {
+            AskWhy();
+            return;
+        }
         if (Math.Abs(e.Time - lastTimeClick) < DoubleTapSeconds) ThrowCard();
         CardDistribution.Inst?.CardMove(_card);
         lastTimeClick = e.Time;
@@ -47,14 +52,32 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (!TakesInput) return;
+        if (!TakesInput)
+        {
+            AskWhy();
+            return;
+        }
         ThrowCard();
         CardDistribution.Inst?.CardMove(_card);
     }
 
-    public void OnPointerEnter(PointerEvent e) => SetHover(TakesInput);
+    public void OnPointerEnter(PointerEvent e)
+    {
+        SetHover(TakesInput);
+        if (IsDisabledTint) AskWhy();
+    }
 
-    public void OnPointerExit(PointerEvent e) => SetHover(false);
+    public void OnPointerExit(PointerEvent e)
+    {
+        SetHover(false);
+        CardDistribution.Inst?.AskWhy(this, false);
+    }
+
+    /// <summary>Asks the table to say why this card of the hand will not be played now: on a greyed card's hover or focus, or a refused press.</summary>
+    public void AskWhy()
+    {
+        if (_card._deckindex == 0 && !isHideCard && !isCardThrown) CardDistribution.Inst?.AskWhy(this, true);
+    }
 
     public void SetHover(bool on)
     {

@@ -87,7 +87,8 @@ public sealed partial class CardCell : Component
 
     public void TintNormal() => card_img.Color = OnPaper(Tints.Normal);
 
-    public void TintHukam() => card_img.Color = OnPaper(Tints.Hukam);
+    /// <summary>The trump tint is a paper of its own in every deck style: laid over a suit's pale paper it would all but vanish.</summary>
+    public void TintHukam() => card_img.Color = Tints.Hukam;
 
     public void TintDisabled() => card_img.Color = Tints.NormalDisable;
 
@@ -95,7 +96,7 @@ public sealed partial class CardCell : Component
 
     /// <summary>
     /// The tint on the suit's own paper when the player chose the four-colour deck and the face shows; a back is
-    /// never coloured, so it tells nothing of the card. The disabled tint stays plain, so a greyed card reads as one.
+    /// never coloured, so it tells nothing of the card. The disabled and trump tints stay plain, so each reads as itself.
     /// </summary>
     private Color OnPaper(Color tint) =>
         _card.card_sprite is { } face && card_img.Sprite == face && Preferences.FourColourDeck(World.Store)

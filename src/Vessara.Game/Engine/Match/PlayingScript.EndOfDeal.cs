@@ -11,7 +11,8 @@ public sealed partial class PlayingScript
         ShowLabel("Result declaring ...");
         yield return new WaitForRandomSeconds(Timing.DeclaringMin, Timing.DeclaringMax, realtime: true);
         var table = Table;
-        if (!table.State.EndRound()) Log.Warning($"The deal ended in {table.State.Phase} with {table.State.Tricks.Count} tricks taken: its points count for nothing.");
+        if (table.State.EndRound()) Tally.AddDeal(table.State);
+        else Log.Warning($"The deal ended in {table.State.Phase} with {table.State.Tricks.Count} tricks taken: its points count for nothing.");
         if (RoundPopup is { } round)
         {
             round.SetRoundWinner();

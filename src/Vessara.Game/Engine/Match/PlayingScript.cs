@@ -13,6 +13,9 @@ public sealed partial class PlayingScript : Component
 
     public List<TablePlayerInfo> PlayersData = new();
     public Node PlayingPrefebParent = null!;
+
+    /// <summary>Under the status label, so the entry's coins pass behind "Collecting Entry Amount" instead of over it.</summary>
+    public Node? EntryCoinLayer;
     public Image[] player_profile = [];
     public Text[] player_name = [];
     public Text[] ScoreTexts = [];
@@ -30,6 +33,9 @@ public sealed partial class PlayingScript : Component
     public Image HukumIndicator = null!;
     public CardCell? HukamCardCell;
     public List<Node> CoinsList = new();
+
+    /// <summary>The deals of the match in play, for the statistics counted when it is settled.</summary>
+    public MatchTally Tally { get; } = new();
 
     /// <summary>True while the human may play a card: the table's turn sequence waits for it.</summary>
     public bool isMyTurn => CardDistribution.Inst is { isMyTurn: true };

@@ -38,8 +38,8 @@ public sealed partial class CardDistribution
         for (var k = 0; k < _DeckCARDCELLlist.Count; k++)
         {
             var view = _DeckCARDCELLlist[k].Node;
-            view.MoveTo(target, Pace.Scaled(Timing.CollectFlight)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
-            view.ScaleTo(Uniform(0.3f), Pace.Scaled(Timing.CollectShrink)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
+            view.MoveTo(target, Flight(Timing.CollectFlight)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
+            view.ScaleTo(Uniform(0.3f), Flight(Timing.CollectShrink)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
         }
         Invoke(DestroyCards, Pace.Scaled(Timing.Collected));
     }

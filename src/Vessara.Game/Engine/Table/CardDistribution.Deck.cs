@@ -7,7 +7,8 @@ namespace Vessara.Game.Engine;
 public sealed partial class CardDistribution
 {
     public const int CardsPerSeat = TableState.CardsPerSeat;
-    public const float HandSpacing = 60f;
+    /// <summary>Ten cards this far apart spread over most of the table between the side seats and the aids' buttons.</summary>
+    public const float HandSpacing = 78f;
 
     /// <summary>Builds the 40 records of a deal from the shuffled faces, deals them ten a seat in seat order, then animates the deal.</summary>
     public void CardassignToPlayer()
@@ -52,17 +53,17 @@ public sealed partial class CardDistribution
                 if (_first != 0)
                 {
                     var avatar = backCardRef[_first];
-                    view.MoveTo(avatar.WorldPosition, Pace.Scaled(Timing.DealFlight)).SetDelay(d)
+                    view.MoveTo(avatar.WorldPosition, Flight(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(view.Destroy);
-                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Pace.Scaled(Timing.DealFlight)).SetDelay(d);
+                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Flight(Timing.DealFlight)).SetDelay(d);
                 }
                 else
                 {
                     data.isMy = true;
                     cell._card = State.HandOf(0)[k];
-                    view.MoveLocalTo(GetCardPos(k), Pace.Scaled(Timing.DealFlight)).SetDelay(d)
+                    view.MoveLocalTo(GetCardPos(k), Flight(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(() => onCompleteCardAnimation(data));
-                    view.RotateTo(Vector3.Zero, Pace.Scaled(Timing.DealFlight)).SetDelay(d);
+                    view.RotateTo(Vector3.Zero, Flight(Timing.DealFlight)).SetDelay(d);
                     k++;
                 }
                 d += Pace.Scaled(Timing.DealInterval);

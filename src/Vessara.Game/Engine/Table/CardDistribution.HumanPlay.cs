@@ -28,13 +28,13 @@ public sealed partial class CardDistribution
 
         var spot = thrownCardRef[0];
         var data = new ChangeParent { Cell = obj, Id = id, isMy = false };
-        view.ScaleTo(spot.LocalScale, Pace.Scaled(Timing.ThrowFlight));
+        view.ScaleTo(spot.LocalScale, Flight(Timing.ThrowFlight));
         var landing = new Vector3(spot.LocalEulerAngles.X, 0f, World.Random.Range(-185f, -175f));
         // The trick layer is turned: the card keeps the angle it shows on screen until its spin starts,
         // and spins the short way round to its landing angle.
         view.LocalEulerAngles = new Vector3(0f, 0f, NearestTurn(angleOnScreen - ScreenAngle(DeckcardParent), landing.Z));
-        view.RotateTo(landing, Pace.Scaled(Timing.HumanSpin)).SetDelay(Pace.Scaled(Timing.HumanSpinDelay)).SetEase(Ease.EaseOutExpo);
-        view.MoveTo(spot.WorldPosition, Pace.Scaled(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
+        view.RotateTo(landing, Flight(Timing.HumanSpin)).SetDelay(Flight(Timing.HumanSpinDelay)).SetEase(Ease.EaseOutExpo);
+        view.MoveTo(spot.WorldPosition, Flight(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
 
         UpdateUserCards(true);
         RearrangeUserCards();

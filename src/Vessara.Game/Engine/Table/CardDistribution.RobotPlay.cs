@@ -39,9 +39,9 @@ public sealed partial class CardDistribution
 
         var spot = thrownCardRef[id];
         var data = new ChangeParent { Cell = cell, Id = id, isMy = false };
-        view.RotateTo(spot.LocalEulerAngles, Pace.Scaled(Timing.ThrowFlight));
-        view.ScaleTo(spot.LocalScale, Pace.Scaled(Timing.ThrowFlight));
-        view.MoveTo(spot.WorldPosition, Pace.Scaled(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
+        view.RotateTo(spot.LocalEulerAngles, Flight(Timing.ThrowFlight));
+        view.ScaleTo(spot.LocalScale, Flight(Timing.ThrowFlight));
+        view.MoveTo(spot.WorldPosition, Flight(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
         updateHighCardList();
     }
 

@@ -44,6 +44,9 @@ public sealed partial class CardDistribution : Component
     /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
     public event Action<CARD>? OnCardMove;
 
+    /// <summary>A card of the human's hand asks for (true) or no longer needs (false) the line saying why it will not be played now.</summary>
+    public event Action<CardCell, bool>? WhyAsked;
+
     /// <summary>The seat being dealt to while the cards fly; after the deal, the seat holding the trump card.</summary>
     public int _first;
     public bool isbrokehukum;
@@ -87,6 +90,8 @@ public sealed partial class CardDistribution : Component
 
     /// <summary>Raises <see cref="OnCardMove"/> with <paramref name="_card"/> when it has listeners.</summary>
     public void CardMove(CARD _card) => OnCardMove?.Invoke(_card);
+
+    public void AskWhy(CardCell cell, bool shown) => WhyAsked?.Invoke(cell, shown);
 
     public static int GetPartnerIndex(int id) => Seats.Partner(id);
 }

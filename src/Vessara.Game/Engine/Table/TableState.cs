@@ -96,6 +96,16 @@ public sealed class TableState : IRobotDealView
     public bool IsLegal(int seat, CARD card) =>
         seat == Turn && IndexIn(hands[seat], card) >= 0 && TrickRules.IsPlayable(hands[seat], TableCards.Count > 0 ? TableCards[0] : null, card);
 
+    /// <summary>Why <paramref name="seat"/> may not play <paramref name="card"/> now, the first rule it breaks; None exactly when <see cref="IsLegal"/>.</summary>
+    public PlayRefusal Refusal(int seat, CARD card) =>
+        Phase is DealPhase.Over or DealPhase.Ended ? PlayRefusal.DealOver
+        : Phase != DealPhase.Playing ? PlayRefusal.BeforeTrump
+        : TableCards.Count == Seats.Count ? PlayRefusal.TrickFull
+        : seat != Turn ? PlayRefusal.NotYourTurn
+        : IndexIn(hands[seat], card) < 0 ? PlayRefusal.NotInHand
+        : !TrickRules.IsPlayable(hands[seat], TableCards.Count > 0 ? TableCards[0] : null, card) ? PlayRefusal.MustFollow
+        : PlayRefusal.None;
+
     /// <summary>
     /// Gives out 40 cards, ten a seat in seat order, to be led by <paramref name="leader"/>: the seat before it is
     /// dealt last and its tenth card is the trump card. The human's cards are marked as the human's (seat 0).

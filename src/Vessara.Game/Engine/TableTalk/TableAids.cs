@@ -1,3 +1,4 @@
+using Vessara.Game.Layouts;
 using Vessara.Game.Shell;
 using Vessara.Runtime;
 
@@ -5,7 +6,8 @@ namespace Vessara.Game.Engine;
 
 /// <summary>
 /// What helps a player follow the table: "Your turn" beside the hand, whose card set the trump, the hint,
-/// the last trick and the table talk, with their buttons and keys (H, L, T; Escape closes a view).
+/// the last trick and the table talk, with their buttons and keys (H, L, T; Escape closes a view), and the line
+/// saying why a card of the hand will not be played now, from which R opens the rule.
 /// </summary>
 public sealed class TableAids : Component, IKeyActionHandler
 {
@@ -13,15 +15,22 @@ public sealed class TableAids : Component, IKeyActionHandler
     public const string LastTrickName = "lastTrick";
     public const string TalkName = "talk";
 
+    /// <summary>How long the line on a refused card stays, in seconds of game time, unless the pointer leaves the card first.</summary>
+    public const float WhySeconds = 3f;
+
     public Node YourTurn = null!;
     public Text TrumpFrom = null!;
     public TableTalkPanel Talk = null!;
     public LastTrickPanel LastTrick = null!;
+    public Node WhyPanel = null!;
+    public Text Why = null!;
 
     private readonly string[] names = new string[Seats.Count];
     private CardDistribution? table;
     private bool turnShown;
     private int talkShown = -1;
+    private CardCell? whyOf;
+    private Action hideWhy = null!;
 
     /// <summary>Every play, reason and trick of the deal in progress; null until the aids start on a table.</summary>
     public TableTalkLog? Record { get; private set; }
@@ -31,8 +40,11 @@ public sealed class TableAids : Component, IKeyActionHandler
         YourTurn.SetActive(false);
         Talk.Node.SetActive(false);
         LastTrick.Node.SetActive(false);
+        WhyPanel.SetActive(false);
+        hideWhy = HideWhy;
         table = CardDistribution.Inst;
         if (table is null) return;
+        table.WhyAsked += OnWhyAsked;
         Record = new TableTalkLog(table.State);
         table.State.Dealt += OnDealt;
         table.State.TrumpOpened += OnTrumpOpened;
@@ -43,6 +55,7 @@ public sealed class TableAids : Component, IKeyActionHandler
     protected override void OnDestroy()
     {
         if (table is null) return;
+        table.WhyAsked -= OnWhyAsked;
         table.State.Dealt -= OnDealt;
         table.State.TrumpOpened -= OnTrumpOpened;
         table.State.CardPlayed -= OnCardPlayed;
@@ -108,6 +121,11 @@ public sealed class TableAids : Component, IKeyActionHandler
             case KeyAction.TableTalk:
                 OnAidButtonClick(TalkName);
                 return true;
+            case KeyAction.Rule when WhyPanel.ActiveSelf && GameUtility.Inst is { } game:
+                HideWhy();
+                game.PlaySFX(GameUtility.Sfx.Click);
+                RulesScript.Open(game, RulePages.FollowSuitPage);
+                return true;
             case KeyAction.Back:
                 // The back key closes an open view before it leaves the table.
                 var open = LastTrick.Node.ActiveSelf ? LastTrick.Node : Talk.Node.ActiveSelf ? Talk.Node : null;
@@ -118,6 +136,38 @@ public sealed class TableAids : Component, IKeyActionHandler
             default:
                 return false;
         }
+    }
+
+    /// <summary>The one line on why <paramref name="cell"/> will not be played now; a card that will be says nothing.</summary>
+    private void OnWhyAsked(CardCell cell, bool shown)
+    {
+        if (!shown)
+        {
+            if (cell == whyOf) HideWhy();
+            return;
+        }
+        if (table is null) return;
+        var state = table.State;
+        var refusal = state.Refusal(0, cell._card);
+        // The model may already wait for the human while the last card is still in flight.
+        if (refusal == PlayRefusal.None && !table.isMyTurn) refusal = PlayRefusal.NotYourTurn;
+        var led = state.TableCards.Count > 0 ? state.TableCards[0].card_type : cell._card.card_type;
+        if (TableTalkText.Refusal(refusal, led) is not { } line)
+        {
+            HideWhy();
+            return;
+        }
+        whyOf = cell;
+        Why.Value = refusal == PlayRefusal.MustFollow ? line + "   (R: the rule)" : line;
+        WhyPanel.SetActive(true);
+        CancelInvoke(hideWhy);
+        Invoke(hideWhy, WhySeconds);
+    }
+
+    private void HideWhy()
+    {
+        whyOf = null;
+        WhyPanel.SetActive(false);
     }
 
     private void ShowLastTrick()
@@ -136,6 +186,7 @@ public sealed class TableAids : Component, IKeyActionHandler
     {
         Record?.BeginDeal();
         LastTrick.Node.SetActive(false);
+        HideWhy();
     }
 
     private void OnTrumpOpened()
@@ -145,8 +196,12 @@ public sealed class TableAids : Component, IKeyActionHandler
         TrumpFrom.Value = holder == 0 ? "Your card" : Names()[holder] + "'s card";
     }
 
-    private void OnCardPlayed(CardPlay play) =>
+    // A card on the table changes what the hand may play, so a line on the last state goes.
+    private void OnCardPlayed(CardPlay play)
+    {
         Record?.Play(play.Seat == 0 || table is null ? RobotReason.None : table._robomove.LastReason);
+        HideWhy();
+    }
 
     private void OnTrickCollected(TrickResult trick)
     {

@@ -11,6 +11,9 @@ public sealed class TableTalkLog(TableState state)
 
     private readonly RobotReason[] reasons = new RobotReason[TricksPerDeal * Seats.Count];
 
+    // The card winning the trick just after each play: the words of a reason must fit the trick as it stood then.
+    private readonly CARD?[] winners = new CARD?[TricksPerDeal * Seats.Count];
+
     /// <summary>The deal's number, 1 for the first deal of the table; 0 before any deal.</summary>
     public int Deal { get; private set; }
 
@@ -31,7 +34,11 @@ public sealed class TableTalkLog(TableState state)
     public void Play(RobotReason reason)
     {
         var index = state.DealPlays.Count - 1;
-        if (index >= 0 && index < reasons.Length) reasons[index] = reason;
+        if (index >= 0 && index < reasons.Length)
+        {
+            reasons[index] = reason;
+            winners[index] = state.WinningCard;
+        }
         Version++;
     }
 
@@ -40,7 +47,8 @@ public sealed class TableTalkLog(TableState state)
     public TablePlay PlayAt(int index)
     {
         var card = state.DealPlays[index];
-        return new TablePlay(card._deckindex, card, reasons[index]);
+        var led = state.DealPlays[index - index % Seats.Count];
+        return new TablePlay(card._deckindex, card, reasons[index], led, winners[index] ?? card);
     }
 
     public TrickResult TrickAt(int index) => state.Tricks[index];

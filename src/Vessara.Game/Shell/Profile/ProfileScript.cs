@@ -83,8 +83,12 @@ public sealed class ProfileScript : PopupScreen
         NameText.Value = me.username;
         chipsText.Value = GameUtility.FormatNumber(me.chip);
         ProfilePic.Sprite = game.profile_pic;
-        HighestChipsLevel.Value = GameUtility.FormatNumber(stats.highestChipsLevel);
-        HighestHandWon.Value = GameUtility.FormatNumber(stats.highestHandWon);
+        // Coins from a grant that does not count as a new best can pass the stored best; the best never reads below the coins shown.
+        HighestChipsLevel.Value = GameUtility.FormatNumber(Math.Max(stats.highestChipsLevel, me.chip));
+        // The most a match raised the coins, as the result's balance line showed it; a store from before these
+        // statistics keeps its stored best share until a match is counted.
+        var play = game._profileInfo.Play;
+        HighestHandWon.Value = GameUtility.FormatNumber(play.dealsPlayed > 0 || play.bestMatch > 0 ? play.bestMatch : stats.highestHandWon);
         GamePlayText.Value = GameUtility.FormatNumber(stats.totalGamePlay);
         GameWonText.Value = GameUtility.FormatNumber(stats.totalGameWon);
         SuccessRate.Value = WinRate(stats.totalGameWon, stats.totalGamePlay) + "%";

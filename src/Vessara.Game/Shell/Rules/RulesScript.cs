@@ -46,10 +46,12 @@ public sealed class RulesScript : PopupScreen
 
     protected override PopupTiming Timing => PopupTiming.Rules;
 
-    /// <summary>Opens the screen in the current popup layer, the dashboard's or the table's.</summary>
-    public static void Open(GameUtility game)
+    /// <summary>Opens the screen in the current popup layer, the dashboard's or the table's, at <paramref name="atPage"/>.</summary>
+    public static void Open(GameUtility game, int atPage = 0)
     {
-        if (game.HowToPlayTemplate is { } template) game.World.Instantiate(template, game.PopupParent);
+        if (game.HowToPlayTemplate is not { } template) return;
+        var screen = game.World.Instantiate(template, game.PopupParent).GetComponent<RulesScript>();
+        if (screen is not null) screen.page = Math.Clamp(atPage, 0, (int)screen.noOfPage);
     }
 
     protected override void Awake()
@@ -63,7 +65,7 @@ public sealed class RulesScript : PopupScreen
         btnPlay.Interactable = PlayingScript.Inst is null;
         closeBtn.Node.LocalScale = new Vector3(0f, 0f, 1f);
         base.Start();
-        moveRuleScreen(page);
+        moveRuleScreen(page / noOfPage);
         PageRound();
     }
 

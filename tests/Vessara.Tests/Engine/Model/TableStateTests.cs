@@ -68,6 +68,56 @@ public class TableStateTests
     }
 
     [Theory]
+    [InlineData("before the trump is turned up", PlayRefusal.BeforeTrump)]
+    [InlineData("out of turn", PlayRefusal.NotYourTurn)]
+    [InlineData("another seat's card", PlayRefusal.NotInHand)]
+    [InlineData("not following the suit held", PlayRefusal.MustFollow)]
+    [InlineData("following", PlayRefusal.None)]
+    [InlineData("to a full trick", PlayRefusal.TrickFull)]
+    [InlineData("after the tenth trick", PlayRefusal.DealOver)]
+    public void ARefusalNamesTheRuleAPlayBreaksAndNoneExactlyWhenItIsLegal(string attempt, PlayRefusal expected)
+    {
+        var state = new TableState();
+        if (attempt == "before the trump is turned up") Assert.True(state.Deal(TestCards.Deck(), 1));
+        else Assert.True(state.DealOpen(Deck(seed: 4), leader: 1));
+        if (attempt == "after the tenth trick") PlayOut(state);
+        else if (state.Phase == DealPhase.Playing) Assert.True(state.Play(1, FirstLegal(state)));
+        if (attempt == "to a full trick") PlayOut(state, untilFull: true);
+
+        var seat = state.Turn < 0 ? 0 : state.Turn;
+        var hand = state.HandOf(seat);
+        var led = state.TableCards.Count > 0 ? state.TableCards[0].card_type : (CardType?)null;
+        var card = attempt switch
+        {
+            "out of turn" => state.HandOf(Seats.Next(seat))[0],
+            "another seat's card" => state.HandOf(Seats.Next(seat))[0],
+            "not following the suit held" => hand.First(c => c.card_type != led),
+            "following" => hand.First(c => c.card_type == led),
+            "after the tenth trick" => TestCards.Card("S1"),
+            _ => hand[0],
+        };
+        var who = attempt == "out of turn" ? Seats.Next(seat) : seat;
+
+        Assert.Equal(expected, state.Refusal(who, card));
+        Assert.Equal(expected == PlayRefusal.None, state.IsLegal(who, card));
+    }
+
+    // Plays legal cards, collecting each full trick, to the deal's end or until a trick is full.
+    private static void PlayOut(TableState state, bool untilFull = false)
+    {
+        while (state.Phase == DealPhase.Playing)
+        {
+            if (state.Turn < 0)
+            {
+                if (untilFull) return;
+                state.Collect();
+                continue;
+            }
+            Assert.True(state.Play(state.Turn, FirstLegal(state)));
+        }
+    }
+
+    [Theory]
     [InlineData(2, 0)]
     [InlineData(9, 3)]
     public void AWholeDealRaisesOneEventPerOperationAndTheWinnerOfEachTrickLeadsTheNext(int seed, int leader)
@@ -123,33 +173,9 @@ public class TableStateTests
         Assert.Equal((61, 59), (rounds[4].TeamA, rounds[4].TeamB));
     }
 
-    private static List<(CARD Card, int Seat)> Laid(string cards) =>
-        cards.Split(' ').Select(entry => entry.Split('@')).Select(p => (TestCards.Card(p[0]), int.Parse(p[1]))).ToList();
+    private static List<(CARD Card, int Seat)> Laid(string cards) => LaidTrick.Parse(cards);
 
-    /// <summary>A deal in which the laid trick is the first, legal as laid: a seat that does not follow holds none of the suit led.</summary>
-    private static TableState DealtFor(List<(CARD Card, int Seat)> laid, CardType trump)
-    {
-        var leader = laid[0].Seat;
-        var led = laid[0].Card.card_type;
-        var holder = (leader + 3) % 4;
-        var hands = Enumerable.Range(0, 4).Select(s => new List<CARD> { laid.Single(l => l.Seat == s).Card }).ToArray();
-        var rest = TestCards.Deck().Where(c => laid.All(l => l.Card.card_name != c.card_name)).ToList();
-        var trumpCard = rest.First(c => c.card_type == trump && (c.card_type != led || laid.Single(l => l.Seat == holder).Card.card_type == led));
-        rest.Remove(trumpCard);
-        int Room(int s) => 10 - hands[s].Count - (s == holder ? 1 : 0);
-        foreach (var card in rest.OrderBy(c => c.card_type == led ? 0 : 1))
-        {
-            var seat = Enumerable.Range(0, 4).First(s => Room(s) > 0 && (card.card_type != led || laid.Single(l => l.Seat == s).Card.card_type == led));
-            hands[seat].Add(card);
-        }
-        hands[holder].Add(trumpCard);
-
-        var state = new TableState();
-        Assert.True(state.Deal(hands.SelectMany(h => h).ToList(), leader));
-        Assert.True(state.OpenTrump());
-        Assert.Equal(trump, state.TrumpSuit);
-        return state;
-    }
+    private static TableState DealtFor(List<(CARD Card, int Seat)> laid, CardType trump) => LaidTrick.DealtFor(laid, trump);
 
     private static int[] Deck(int seed)
     {
