@@ -24,6 +24,7 @@ internal static class PlayingAidsLayout
         aids.TrumpFrom = trumpFrom;
         aids.YourTurn = YourTurn(world, root);
         (aids.WhyPanel, aids.Why) = Why(world, root);
+        aids.Practice = Practice(world, root);
         for (var i = 0; i < Buttons.Length; i++)
         {
             var (name, label) = Buttons[i];
@@ -41,6 +42,17 @@ internal static class PlayingAidsLayout
         var panel = UiKit.Art(world, "YourTurn", parent, "UI/button_gold", new Vector2(140f, 40f), new Vector3(-135f, -160f, 0f), slice: 14f);
         panel.RaycastTarget = false;
         UiKit.Label(world, "Label", panel.Node, "Your turn", 21f, new Vector2(140f, 32f), color: UiKit.Ink, bold: true);
+        return panel.Node;
+    }
+
+    public const string PracticeText = "Practice deal: no entry, no payout, no quest";
+
+    private static Node Practice(World world, Node parent)
+    {
+        // Under the partner's seat, over the table, where it stays in sight the whole deal.
+        var panel = UiKit.Art(world, "Practice", parent, "UI/button_gold", new Vector2(470f, 38f), new Vector3(0f, 178f, 0f), slice: 14f);
+        panel.RaycastTarget = false;
+        UiKit.Label(world, "Label", panel.Node, PracticeText, 19f, new Vector2(450f, 30f), color: UiKit.Ink, bold: true).ShrinkToFit = true;
         return panel.Node;
     }
 

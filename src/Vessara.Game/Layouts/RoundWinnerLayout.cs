@@ -13,6 +13,7 @@ namespace Vessara.Game.Layouts;
 public static class RoundWinnerLayout
 {
     public const string ContinueName = "Continue";
+    public const string ReplayName = "Replay";
     public const string MatchDecidedText = "Match decided! Counting the pot ...";
 
     private const float ColumnX = 200f;
@@ -37,16 +38,20 @@ public static class RoundWinnerLayout
         message.Shadow = true;
         var button = UiKit.Button(world, ContinueName, panel, "Continue", new Vector2(260f, 78f), new Vector3(0f, -240f, 0f), "green", 32f);
         button.Node.AddComponent<BackButton>();
+        // Left of continue; the right of the row is kept for another action on the deal.
+        var replay = UiKit.Button(world, ReplayName, panel, "Play this deal again", new Vector2(230f, 64f), new Vector3(-255f, -240f, 0f), "blue", 22f);
 
         var round = root.AddComponent<RoundWinner>();
         round.myTeamDot = myDots;
         round.oppoTeamDot = oppoDots;
         round.btnContinue = button.Node;
+        round.btnReplay = replay.Node;
         round.popUp = panel;
         round.msgText = message;
         round.teamAScore = myScore;
         round.teamBScore = oppoScore;
-        button.OnClick += () => round.SelectGameOption(0);
+        button.OnClick += () => round.SelectGameOption(RoundWinner.ContinueOption);
+        replay.OnClick += () => round.SelectGameOption(RoundWinner.ReplayOption);
         return root;
     }
 

@@ -11,8 +11,10 @@ public sealed partial class PlayingScript
         ShowLabel("Result declaring ...");
         yield return new WaitForRandomSeconds(Timing.DeclaringMin, Timing.DeclaringMax, realtime: true);
         var table = Table;
-        if (table.State.EndRound()) Tally.AddDeal(table.State);
-        else Log.Warning($"The deal ended in {table.State.Phase} with {table.State.Tricks.Count} tricks taken: its points count for nothing.");
+        // A practice deal counts for nothing, the statistics included.
+        var ended = table.State.EndRound();
+        if (ended && !table.State.IsPractice) Tally.AddDeal(table.State);
+        if (!ended) Log.Warning($"The deal ended in {table.State.Phase} with {table.State.Tricks.Count} tricks taken: its points count for nothing.");
         if (RoundPopup is { } round)
         {
             round.SetRoundWinner();

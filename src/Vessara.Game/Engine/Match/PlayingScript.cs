@@ -119,6 +119,13 @@ public sealed partial class PlayingScript : Component
         Table.CardassignToPlayer();
     }
 
+    /// <summary>Instead of the next deal, the latest one again as practice.</summary>
+    public void ReplayDeal()
+    {
+        GameTimerLabel.LocalScale = new Vector3(0f, 0f, 1f);
+        if (!Table.ReplayDeal()) Table.CardassignToPlayer();
+    }
+
     public void StartIndicate(int index)
     {
         for (var i = 0; i < PlayerRendList.Count; i++) PlayerRendList[i].glowObj.SetActive(i == index);

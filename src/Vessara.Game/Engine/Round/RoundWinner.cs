@@ -23,6 +23,9 @@ public sealed class RoundWinner : Component
     public Node[] myTeamDot = [];
     public Node[] oppoTeamDot = [];
     public Node btnContinue = null!;
+
+    /// <summary>"Play this deal again", beside continue while the match goes on.</summary>
+    public Node? btnReplay;
     public Node popUp = null!;
     public Text msgText = null!;
     public Text teamAScore = null!;
@@ -75,11 +78,13 @@ public sealed class RoundWinner : Component
         }
 
         btnContinue.SetActive(false);
+        btnReplay?.SetActive(false);
         msgText.Node.SetActive(false);
         _result = points.Result;
         if (_result == gameResult.Draw)
         {
             btnContinue.SetActive(true);
+            btnReplay?.SetActive(CardDistribution.Inst is { CanReplay: true });
         }
         else
         {
@@ -106,12 +111,23 @@ public sealed class RoundWinner : Component
 
     public void onCompleteAnim(bool value) => Node.SetActive(value);
 
+    public const int ContinueOption = 0;
+    public const int ReplayOption = 1;
+
     public void SelectGameOption(int value)
     {
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
-        if (value != 0) return;
+        if (value is not (ContinueOption or ReplayOption)) return;
         show(false);
-        Invoke(CloseScreen, PanelSeconds);
+        // The latest press decides what follows the close: the next deal, or this one again.
+        CancelInvoke(value == ReplayOption ? CloseScreen : CloseForReplay);
+        Invoke(value == ReplayOption ? CloseForReplay : CloseScreen, PanelSeconds);
+    }
+
+    private void CloseForReplay()
+    {
+        Table?.ReplayDeal();
+        Node.SetActive(false);
     }
 
     public void CloseScreen()

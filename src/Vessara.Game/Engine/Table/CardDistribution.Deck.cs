@@ -14,15 +14,24 @@ public sealed partial class CardDistribution
     public void CardassignToPlayer()
     {
         var game = Game ?? throw new InvalidOperationException("Dealing needs GameUtility.");
+        ResumeAfterPractice();
         GameUtility.Shuffle(game.OneDeckCard, World.Random);
+        KeepForReplay(game.OneDeckCard);
+        DealFaces(game.OneDeckCard, practice: false);
+    }
+
+    /// <summary>Gives out the faces in their order from <see cref="First_Turn"/>, then animates the deal.</summary>
+    private void DealFaces(Sprite[] faces, bool practice)
+    {
+        var game = Game!;
         UserCards = new List<CardCell>();
-        var cards = new CARD[game.OneDeckCard.Length];
+        var cards = new CARD[faces.Length];
         for (var i = 0; i < cards.Length; i++)
         {
-            cards[i] = new CARD { card_sprite = game.OneDeckCard[i] };
+            cards[i] = new CARD { card_sprite = faces[i] };
             cards[i].setCardDetail();
         }
-        if (!State.Deal(cards, First_Turn))
+        if (!(practice ? State.DealPractice(cards, First_Turn) : State.Deal(cards, First_Turn)))
         {
             Log.Error($"A deal needs {Seats.Count * CardsPerSeat} card faces; {cards.Length} were found, so no deal starts.");
             return;

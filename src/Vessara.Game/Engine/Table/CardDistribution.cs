@@ -82,9 +82,10 @@ public sealed partial class CardDistribution : Component
         Published<CardDistribution>.Publish(this);
         _DeckCARDCELLlist = new List<CardCell>();
         First_Turn = 0;
-        _robomove = new RobotMove(State, World.Random);
+        robotsRandom.Use(World.Random);
+        _robomove = new RobotMove(State, robotsRandom);
         var level = RobotLevelSetting.Read(World);
-        if (level == RobotLevel.Expert) expert = new ExpertRobot(State, World.Random);
+        if (level == RobotLevel.Expert) expert = new ExpertRobot(State, robotsRandom);
         Advisor = new RobotAdvisor(level, State, () => World.Random);
     }
 

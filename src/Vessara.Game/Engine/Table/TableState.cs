@@ -63,6 +63,9 @@ public sealed class TableState : IRobotDealView
     /// <summary>The match points after the latest round; a deal after a decided match starts the next from nothing.</summary>
     public MatchPoints Match { get; private set; }
 
+    /// <summary>The deal in play is practice: a deal played again, which counts for no deal number and no match points.</summary>
+    public bool IsPractice { get; private set; }
+
     /// <summary>The card winning the trick in play; null while the table is empty.</summary>
     public CARD? WinningCard => winning < 0 ? null : TableCards[winning];
 
@@ -110,9 +113,15 @@ public sealed class TableState : IRobotDealView
     /// Gives out 40 cards, ten a seat in seat order, to be led by <paramref name="leader"/>: the seat before it is
     /// dealt last and its tenth card is the trump card. The human's cards are marked as the human's (seat 0).
     /// </summary>
-    public bool Deal(IReadOnlyList<CARD> cards, int leader)
+    public bool Deal(IReadOnlyList<CARD> cards, int leader) => DealAs(cards, leader, practice: false);
+
+    /// <summary>As <see cref="Deal"/>, but for practice: the match points stay as they are when its round ends.</summary>
+    public bool DealPractice(IReadOnlyList<CARD> cards, int leader) => DealAs(cards, leader, practice: true);
+
+    private bool DealAs(IReadOnlyList<CARD> cards, int leader, bool practice)
     {
         if (cards.Count != Seats.Count * CardsPerSeat || !IsSeat(leader)) return false;
+        if (practice && Match.Result != gameResult.Draw) return false;
         for (var s = 0; s < Seats.Count; s++) hands[s].Clear();
         for (var i = 0; i < cards.Count; i++)
         {
@@ -121,7 +130,8 @@ public sealed class TableState : IRobotDealView
             hands[seat].Add(cards[i]);
         }
         if (Match.Result != gameResult.Draw) Match = default;
-        DealCount++;
+        IsPractice = practice;
+        if (!practice) DealCount++;
         Leader = leader;
         TrumpSeat = (leader + Seats.Count - 1) % Seats.Count;
         TrumpCard = hands[TrumpSeat][^1];
@@ -198,11 +208,11 @@ public sealed class TableState : IRobotDealView
         return trick;
     }
 
-    /// <summary>Once the tenth trick is collected: the deal's points become match points and the trump closes.</summary>
+    /// <summary>Once the tenth trick is collected: the deal's points become match points (not a practice deal's) and the trump closes.</summary>
     public bool EndRound()
     {
         if (Phase != DealPhase.Over) return false;
-        Match = Match.After(TeamAPoints, TeamBPoints);
+        if (!IsPractice) Match = Match.After(TeamAPoints, TeamBPoints);
         IsTrumpOpen = false;
         Phase = DealPhase.Ended;
         RoundEnded?.Invoke(new RoundResult(TeamAPoints, TeamBPoints, Match));

@@ -23,6 +23,9 @@ public sealed class TableAids : Component, IKeyActionHandler
     public TableTalkPanel Talk = null!;
     public LastTrickPanel LastTrick = null!;
     public Node WhyPanel = null!;
+
+    /// <summary>Says so while a deal played again is in play.</summary>
+    public Node Practice = null!;
     public Text Why = null!;
 
     private readonly string[] names = new string[Seats.Count];
@@ -41,6 +44,7 @@ public sealed class TableAids : Component, IKeyActionHandler
         Talk.Node.SetActive(false);
         LastTrick.Node.SetActive(false);
         WhyPanel.SetActive(false);
+        Practice.SetActive(false);
         hideWhy = HideWhy;
         table = CardDistribution.Inst;
         if (table is null) return;
@@ -71,6 +75,8 @@ public sealed class TableAids : Component, IKeyActionHandler
             YourTurn.SetActive(turnShown);
         }
         if (Talk.Node.ActiveSelf && Record is { } record && talkShown != record.Version) ShowTalk(record);
+        var practice = table is { State.IsPractice: true };
+        if (Practice.ActiveSelf != practice) Practice.SetActive(practice);
     }
 
     /// <summary>The aids' buttons, by name; every press first plays the click.</summary>
