@@ -94,6 +94,14 @@ public static class JsonRecord
                 continue;
             }
 
+            if (fault.Kind == JsonFaultKind.NameUnreadable)
+            {
+                // Any field the container misses may be the one whose name this was.
+                gaps.Add(JsonStep.Display(fault.Path.Take(fault.Path.Count - 1).ToArray()));
+                problems.Add($"{fault.Where}: {fault.Message}");
+                continue;
+            }
+
             damaged.Add(fault.Where);
             problems.Add($"{fault.Where} cannot be read ({fault.Message})");
         }

@@ -3,30 +3,6 @@ using System.Text.Json;
 
 namespace Vessara.Runtime;
 
-/// <summary>What reading a store's file gave: its entries, and what of it could not be read.</summary>
-internal sealed class StoreReading
-{
-    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>One line for each loss, with the entry it cost when that is known.</summary>
-    public List<(string? Key, string Text)> Problems { get; } = new();
-
-    /// <summary>Entries the file names but whose values could not be read.</summary>
-    public HashSet<string> LostKeys { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>True when the file is cut or damaged where entries that cannot be named may have stood.</summary>
-    public bool MayHaveLostOthers { get; set; }
-
-    /// <summary>For text entries that could not be read: their text with each unreadable piece marked.</summary>
-    public Dictionary<string, string> Salvage { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>True when nothing of the file can be read as a store.</summary>
-    public bool NotAStore { get; set; }
-
-    public int EntryCount => Ints.Count + Strings.Count;
-}
-
 /// <summary>The store's file: <c>{"ints":{...},"strings":{...}}</c>, keys in ordinal order so saves diff cleanly.</summary>
 internal static class StoreFileFormat
 {
@@ -174,6 +150,14 @@ internal static class StoreFileFormat
     private static void Account(JsonFault fault, List<JsonStep[]> sections, StoreReading reading)
     {
         var path = fault.Path;
+        if (fault.Kind == JsonFaultKind.NameUnreadable)
+        {
+            // Read under a stand-in: a section is read whole by kind; an entry's own name is lost with it.
+            reading.Problems.Add((null, $"file names \"{fault.Where}\" with bytes that are no text; it was read under that name"));
+            if (path.Count > 1) reading.MayHaveLostOthers = true;
+            return;
+        }
+
         var section = sections.Where(s => s.Length < path.Count && path.Take(s.Length).SequenceEqual(s)).MaxBy(s => s.Length);
         var onEntry = section is not null && section.Length > 0 && path[section.Length].Name is { } key;
         if (fault.Kind == JsonFaultKind.Gap || !onEntry)
