@@ -42,18 +42,28 @@ internal static class StoreFileFormat
     /// before it, bytes that are no text cost the entry that holds them, and a section whose name was damaged
     /// is still read, each entry by the kind of its value.
     /// </summary>
-    public static StoreReading Read(ReadOnlySpan<byte> bytes)
+    public static StoreReading Read(ReadOnlyMemory<byte> bytes)
     {
-        var reading = new StoreReading();
-        var salvaged = JsonSalvage.Read(bytes);
-        if (salvaged.Text is null)
+        // A whole file, the usual one, is read as it stands; only a damaged one is salvaged, which copies it twice.
+        try
         {
-            reading.NotAStore = true;
-            return reading;
+            using var whole = JsonDocument.Parse(bytes.Span.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes);
+            return Entries(whole.RootElement, []);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Damaged, or holding text that is no text: read again for what it still holds.
         }
 
+        var salvaged = JsonSalvage.Read(bytes.Span);
+        if (salvaged.Text is null) return new StoreReading { NotAStore = true };
         using var document = JsonDocument.Parse(salvaged.Text, new JsonDocumentOptions { MaxDepth = 2 * JsonSalvage.DeepestKept });
-        var root = document.RootElement;
+        return Entries(document.RootElement, salvaged.Faults);
+    }
+
+    private static StoreReading Entries(JsonElement root, IReadOnlyList<JsonFault> faults)
+    {
+        var reading = new StoreReading();
         if (root.ValueKind != JsonValueKind.Object)
         {
             reading.NotAStore = true;
@@ -63,7 +73,7 @@ internal static class StoreFileFormat
         var sections = new List<JsonStep[]>();
         // Entries under their own sections first, so an entry out of place never replaces one in its place.
         ReadSection(root, [], Kind.Sections, reading, sections);
-        foreach (var fault in salvaged.Faults) Account(fault, sections, reading);
+        foreach (var fault in faults) Account(fault, sections, reading);
         if (reading.EntryCount == 0 && reading.Problems.Count > 0) reading.NotAStore = true;
         return reading;
     }
