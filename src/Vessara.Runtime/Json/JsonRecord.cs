@@ -73,11 +73,22 @@ public static class JsonRecord
     /// no text, nested past reason, with a member's name damaged): each value outside the damage is kept, each
     /// one inside it keeps its initial value and is named in <see cref="RecordReading{T}.Damaged"/>. Never throws.
     /// </summary>
-    public static RecordReading<T> ReadSalvaged<T>(ReadOnlySpan<byte> utf8) where T : class
+    public static RecordReading<T> ReadSalvaged<T>(ReadOnlyMemory<byte> utf8) where T : class
     {
+        // A whole text, the usual one, is read as it stands; only a damaged one is salvaged first.
+        try
+        {
+            using var whole = JsonDocument.Parse(utf8);
+            return Lenient<T>(whole.RootElement, [], new HashSet<string>(StringComparer.Ordinal), []);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Damaged, or holding text that is no text: read again for what it still holds.
+        }
+
         var problems = new List<string>();
         var damaged = new HashSet<string>(StringComparer.Ordinal);
-        var salvaged = JsonSalvage.Read(utf8);
+        var salvaged = JsonSalvage.Read(utf8.Span);
         if (salvaged.Text is null)
         {
             problems.Add("the text is no JSON");
@@ -94,13 +105,26 @@ public static class JsonRecord
                 continue;
             }
 
+            if (fault.Kind == JsonFaultKind.NameUnreadable)
+            {
+                // Any field the container misses may be the one whose name this was.
+                gaps.Add(JsonStep.Display(fault.Path.Take(fault.Path.Count - 1).ToArray()));
+                problems.Add($"{fault.Where}: {fault.Message}");
+                continue;
+            }
+
             damaged.Add(fault.Where);
             problems.Add($"{fault.Where} cannot be read ({fault.Message})");
         }
 
         using var document = JsonDocument.Parse(salvaged.Text, new JsonDocumentOptions { MaxDepth = 2 * JsonSalvage.DeepestKept });
+        return Lenient<T>(document.RootElement, problems, damaged, gaps);
+    }
+
+    private static RecordReading<T> Lenient<T>(JsonElement root, List<string> problems, HashSet<string> damaged, HashSet<string> gaps) where T : class
+    {
         var info = Options.GetTypeInfo(typeof(T));
-        var kindFits = info.Kind == JsonTypeInfoKind.Object ? document.RootElement.ValueKind == JsonValueKind.Object : document.RootElement.ValueKind == JsonValueKind.Array;
+        var kindFits = info.Kind == JsonTypeInfoKind.Object ? root.ValueKind == JsonValueKind.Object : root.ValueKind == JsonValueKind.Array;
         if (!kindFits)
         {
             problems.Add($"the text is no {typeof(T).Name}");
@@ -108,7 +132,7 @@ public static class JsonRecord
         }
 
         var reader = new LenientRecordReader(Options, problems, damaged, gaps);
-        return new RecordReading<T>((T?)reader.ReadRoot(document.RootElement, info), problems, damaged);
+        return new RecordReading<T>((T?)reader.ReadRoot(root, info), problems, damaged);
     }
 
     /// <summary>

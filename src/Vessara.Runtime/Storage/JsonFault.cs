@@ -11,6 +11,9 @@ public enum JsonFaultKind
 
     /// <summary>The container may have lost members or items that cannot be named: the text was cut or skipped there.</summary>
     Gap,
+
+    /// <summary>A member whose name is no valid text: it is kept under the name read with replacement characters.</summary>
+    NameUnreadable,
 }
 
 /// <summary>One step of the way from the top of a JSON text to a value: a member's name or an item's place.</summary>

@@ -3,30 +3,6 @@ using System.Text.Json;
 
 namespace Vessara.Runtime;
 
-/// <summary>What reading a store's file gave: its entries, and what of it could not be read.</summary>
-internal sealed class StoreReading
-{
-    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>One line for each loss, with the entry it cost when that is known.</summary>
-    public List<(string? Key, string Text)> Problems { get; } = new();
-
-    /// <summary>Entries the file names but whose values could not be read.</summary>
-    public HashSet<string> LostKeys { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>True when the file is cut or damaged where entries that cannot be named may have stood.</summary>
-    public bool MayHaveLostOthers { get; set; }
-
-    /// <summary>For text entries that could not be read: their text with each unreadable piece marked.</summary>
-    public Dictionary<string, string> Salvage { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>True when nothing of the file can be read as a store.</summary>
-    public bool NotAStore { get; set; }
-
-    public int EntryCount => Ints.Count + Strings.Count;
-}
-
 /// <summary>The store's file: <c>{"ints":{...},"strings":{...}}</c>, keys in ordinal order so saves diff cleanly.</summary>
 internal static class StoreFileFormat
 {
@@ -66,18 +42,28 @@ internal static class StoreFileFormat
     /// before it, bytes that are no text cost the entry that holds them, and a section whose name was damaged
     /// is still read, each entry by the kind of its value.
     /// </summary>
-    public static StoreReading Read(ReadOnlySpan<byte> bytes)
+    public static StoreReading Read(ReadOnlyMemory<byte> bytes)
     {
-        var reading = new StoreReading();
-        var salvaged = JsonSalvage.Read(bytes);
-        if (salvaged.Text is null)
+        // A whole file, the usual one, is read as it stands; only a damaged one is salvaged, which copies it twice.
+        try
         {
-            reading.NotAStore = true;
-            return reading;
+            using var whole = JsonDocument.Parse(bytes.Span.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes);
+            return Entries(whole.RootElement, []);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Damaged, or holding text that is no text: read again for what it still holds.
         }
 
+        var salvaged = JsonSalvage.Read(bytes.Span);
+        if (salvaged.Text is null) return new StoreReading { NotAStore = true };
         using var document = JsonDocument.Parse(salvaged.Text, new JsonDocumentOptions { MaxDepth = 2 * JsonSalvage.DeepestKept });
-        var root = document.RootElement;
+        return Entries(document.RootElement, salvaged.Faults);
+    }
+
+    private static StoreReading Entries(JsonElement root, IReadOnlyList<JsonFault> faults)
+    {
+        var reading = new StoreReading();
         if (root.ValueKind != JsonValueKind.Object)
         {
             reading.NotAStore = true;
@@ -87,7 +73,7 @@ internal static class StoreFileFormat
         var sections = new List<JsonStep[]>();
         // Entries under their own sections first, so an entry out of place never replaces one in its place.
         ReadSection(root, [], Kind.Sections, reading, sections);
-        foreach (var fault in salvaged.Faults) Account(fault, sections, reading);
+        foreach (var fault in faults) Account(fault, sections, reading);
         if (reading.EntryCount == 0 && reading.Problems.Count > 0) reading.NotAStore = true;
         return reading;
     }
@@ -174,6 +160,14 @@ internal static class StoreFileFormat
     private static void Account(JsonFault fault, List<JsonStep[]> sections, StoreReading reading)
     {
         var path = fault.Path;
+        if (fault.Kind == JsonFaultKind.NameUnreadable)
+        {
+            // Read under a stand-in: a section is read whole by kind; an entry's own name is lost with it.
+            reading.Problems.Add((null, $"file names \"{fault.Where}\" with bytes that are no text; it was read under that name"));
+            if (path.Count > 1) reading.MayHaveLostOthers = true;
+            return;
+        }
+
         var section = sections.Where(s => s.Length < path.Count && path.Take(s.Length).SequenceEqual(s)).MaxBy(s => s.Length);
         var onEntry = section is not null && section.Length > 0 && path[section.Length].Name is { } key;
         if (fault.Kind == JsonFaultKind.Gap || !onEntry)

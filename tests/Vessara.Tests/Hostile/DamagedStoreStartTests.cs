@@ -20,6 +20,8 @@ public sealed class DamagedStoreStartTests(RealStore real) : IClassFixture<RealS
         { "one bad quest", "bad quest", "", "Quest-damaged.json.corrupt-1" },
         { "one bad balance in the chart", "bad chart", "", "coinHistory-damaged.json.corrupt-1" },
         { "the store cut inside the profile", "cut", "played=0 won=0", "settings.json.corrupt-1" },
+        // Nothing can tell a renamed entry from a new one, so nothing is dropped: the quests, still the current list, are kept.
+        { "the name of the quests' version damaged", "quest version renamed", "", "" },
     };
 
     [Theory]
@@ -34,6 +36,12 @@ public sealed class DamagedStoreStartTests(RealStore real) : IClassFixture<RealS
 
         Assert.Equal(Expected(changes), RealStore.Seen(shell));
         Assert.Equal(0, shell.World.Log.ErrorCount);
+        if (copy.Length == 0)
+        {
+            Assert.Empty(folder.Copies());
+            return;
+        }
+
         Assert.NotEmpty(HostileFolder.Warnings(shell));
         Assert.Contains(copy, folder.Copies());
         var kept = folder.Read(copy);
@@ -78,6 +86,8 @@ public sealed class DamagedStoreStartTests(RealStore real) : IClassFixture<RealS
                 return utf8.GetBytes(store[..first] + "null" + store[(end + 1)..]);
             case "bad chart":
                 return utf8.GetBytes(store.Replace("[120000,", "[120000,\\\"x\\\",", StringComparison.Ordinal));
+            case "quest version renamed":
+                return utf8.GetBytes(store.Replace("\"QuestVersion\":", "\"QuestVersiom\":", StringComparison.Ordinal));
             case "cut":
                 return utf8.GetBytes(store[..store.IndexOf("\\\"userStatistic", StringComparison.Ordinal)]);
             default:

@@ -68,7 +68,7 @@ public sealed class JsonSalvageTests
     [MemberData(nameof(BadTexts))]
     public void A_bad_piece_of_a_text_becomes_an_escape_that_a_JSON_reader_of_the_text_refuses_in_place(string _, byte[] content, string salvage)
     {
-        Assert.Equal(salvage, JsonSalvage.SalvageText(content));
+        Assert.Equal(salvage, StringSalvage.FromEscaped(content));
     }
 
     [Fact]

@@ -43,16 +43,20 @@ public sealed class QuestManager : Component
     }
 
     /// <summary>
-    /// The stored list when it is of the current quests. A "QuestVersion" lost with damage to the store does not
-    /// throw away a list that is still there.
+    /// The stored list when it is of the current quests. A "QuestVersion" lost with damage to the store, or under a
+    /// damaged name, does not throw away a list that is still there and is the current one.
     /// </summary>
     private List<Quest>? ReadStoredQuests()
     {
-        var current = Prefs.GetInt(StoredKeys.QuestVersion, 0) == CurrentVersion || Prefs.MayHaveLost(StoredKeys.QuestVersion);
         var text = Prefs.DamagedText(StoredKeys.Quest) ?? (Prefs.HasKey(StoredKeys.Quest) ? Prefs.GetString(StoredKeys.Quest) : null);
-        if (!current || text is null) return null;
-        var stored = StoredQuests.Read(World, text, NewQuests());
-        if (stored is not null && Prefs.GetInt(StoredKeys.QuestVersion, 0) != CurrentVersion) Prefs.SetInt(StoredKeys.QuestVersion, CurrentVersion);
+        if (text is null) return null;
+        var versioned = Prefs.GetInt(StoredKeys.QuestVersion, 0) == CurrentVersion || Prefs.MayHaveLost(StoredKeys.QuestVersion);
+        var current = NewQuests();
+        if (!versioned && !StoredQuests.AreOf(text, current)) return null;
+        var stored = StoredQuests.Read(World, text, current);
+        if (stored is null) return null;
+        if (!versioned) Log.Info($"Stored quests: \"{StoredKeys.QuestVersion}\" is missing, but the stored list is the current one, so it is kept.");
+        Prefs.SetInt(StoredKeys.QuestVersion, CurrentVersion);
         return stored;
     }
 

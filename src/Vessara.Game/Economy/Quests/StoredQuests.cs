@@ -44,6 +44,14 @@ internal static class StoredQuests
         return list;
     }
 
+    /// <summary>True when the text is whole and holds exactly the quests of the current list, each with its name, target and bonus.</summary>
+    public static bool AreOf(string text, List<Quest> current)
+    {
+        if (!JsonRecord.TryRead<QuestData>(text, out var data, out _) || data?.Quests is not { } stored) return false;
+        var definitions = stored.Select(q => (q?.questType, q?.Name, q?.TargetValue, q?.Bonus)).ToHashSet();
+        return stored.Count == current.Count && definitions.SetEquals(current.Select(q => ((QuestType?)q.questType, (string?)q.Name, (long?)q.TargetValue, (long?)q.Bonus)));
+    }
+
     private static List<Quest>? LastGood(KeyValueStore store, string text) =>
         store.LastGoodString(StoredKeys.Quest) is { } lastGood && lastGood != text
             ? JsonRecord.ReadSalvaged<QuestData>(Encoding.UTF8.GetBytes(lastGood)).Value?.Quests

@@ -11,6 +11,9 @@ public sealed class CoinHistory
     public const int Capacity = 50;
     public const string StoreKey = "coinHistory";
 
+    /// <summary>The file the copies of a damaged stored history are numbered after.</summary>
+    public const string DamagedFileName = StoreKey + "-damaged.json";
+
     private readonly List<double> balances = new(Capacity);
 
     public IReadOnlyList<double> Balances => balances;
@@ -51,7 +54,4 @@ public sealed class CoinHistory
         DamagedCopies.Keep(world, DamagedFileName, "Stored coin history", text, $"lost {problems.Count} values; {history.Balances.Count} balances are kept");
         return history;
     }
-
-    /// <summary>The file the copies of a damaged stored history are numbered after.</summary>
-    public const string DamagedFileName = StoreKey + "-damaged.json";
 }

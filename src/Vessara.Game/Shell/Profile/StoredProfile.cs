@@ -52,10 +52,10 @@ internal static class StoredProfile
     private static List<string> TakeLastGood(World world, ProfileData profile, HashSet<string> damaged, string? text)
     {
         var notes = new List<string>();
-        var sources = Sources(world, text);
+        using var sources = new Remembered(world, text);
         foreach (var path in damaged.SelectMany(p => ProfileValues.Leaves(profile, p)).Distinct().Order(StringComparer.Ordinal))
         {
-            var source = sources.FirstOrDefault(s => s.Knows(path) && ProfileValues.TryGet(s.Profile, profile, path, out var value) && ProfileValues.IsSound(value));
+            var source = sources.First(s => s.Knows(path) && ProfileValues.TryGet(s.Profile, profile, path, out var value) && ProfileValues.IsSound(value));
             if (source is null) continue;
             ProfileValues.TryGet(source.Profile, profile, path, out var good);
             ProfileValues.Set(profile, path, good);
@@ -63,7 +63,7 @@ internal static class StoredProfile
         }
 
         var owned = profile.userStatistic.deckPurchased;
-        if (damaged.Contains("userStatistic.deckPurchased") && sources.FirstOrDefault(s => s.Knows("userStatistic.deckPurchased")) is { } decks)
+        if (damaged.Contains("userStatistic.deckPurchased") && sources.First(s => s.Knows("userStatistic.deckPurchased")) is { } decks)
         {
             // A deck bought is never lost: the decks owned are those of both.
             var added = decks.Profile.userStatistic.deckPurchased.Except(owned).ToArray();
@@ -76,19 +76,39 @@ internal static class StoredProfile
 
     /// <summary>
     /// The places that remember the profile, the later of the log and the last good store first (by matches
-    /// played; the log on a tie, as its line comes from the last save), then the copies kept aside, newest first.
+    /// played; the log on a tie, as its line comes from the last save), then the copies kept aside, newest first,
+    /// each read only once a value is looked for past the ones before it.
     /// </summary>
-    private static List<ProfileSource> Sources(World world, string? text)
+    private sealed class Remembered : IDisposable
     {
-        var store = world.Store;
-        var lastGoodText = store.LastGoodString(StoredKeys.PlayerInfo);
-        var recent = new[]
+        private readonly List<ProfileSource> read;
+        private readonly IEnumerator<ProfileSource> copies;
+
+        public Remembered(World world, string? text)
         {
-            ProfileSource.FromLog(world.Log),
-            lastGoodText == text ? null : ProfileSource.FromText($"the last good store {store.LastGoodPath}", lastGoodText),
-        };
-        var sources = recent.OfType<ProfileSource>().OrderByDescending(s => s.Played).ToList();
-        sources.AddRange(ProfileSource.FromCopies(world.DataFolder, store.FilePath));
-        return sources;
+            var store = world.Store;
+            var lastGoodText = store.LastGoodString(StoredKeys.PlayerInfo);
+            var recent = new[]
+            {
+                ProfileSource.FromLog(world.Log),
+                lastGoodText == text ? null : ProfileSource.FromText($"the last good store {store.LastGoodPath}", lastGoodText),
+            };
+            read = recent.OfType<ProfileSource>().OrderByDescending(s => s.Played).ToList();
+            copies = ProfileSource.FromCopies(world.DataFolder, store.FilePath).GetEnumerator();
+        }
+
+        public ProfileSource? First(Func<ProfileSource, bool> fits)
+        {
+            if (read.FirstOrDefault(fits) is { } known) return known;
+            while (copies.MoveNext())
+            {
+                read.Add(copies.Current);
+                if (fits(copies.Current)) return copies.Current;
+            }
+
+            return null;
+        }
+
+        public void Dispose() => copies.Dispose();
     }
 }
