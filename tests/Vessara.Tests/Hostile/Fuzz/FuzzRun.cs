@@ -3,7 +3,7 @@ using Vessara.Platform;
 
 #if FUZZ_BENCH
 // The bench compiles the fuzzer too, without the tests' global usings.
-using Vessara.Game;
+using Vessara.Game.Economy;
 #endif
 
 namespace Vessara.Tests.Hostile.Fuzz;

@@ -3,6 +3,9 @@ using Vessara.Platform;
 #if FUZZ_BENCH
 // The bench compiles the fuzzer too, without the tests' global usings.
 using Vessara.Game;
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 #endif
 
