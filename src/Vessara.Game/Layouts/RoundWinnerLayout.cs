@@ -6,12 +6,13 @@ namespace Vessara.Game;
 
 /// <summary>
 /// The round-result template: a dimmed screen and a panel with each team's points of the deal, its four
-/// match-point dots over empty slots, the deal's points trick by trick, and either the continue button or the
-/// match-decided message.
+/// match-point dots over empty slots, the deal's points trick by trick, the button that reviews the deal, and
+/// either the continue button or the match-decided message.
 /// </summary>
 public static class RoundWinnerLayout
 {
     public const string ContinueName = "Continue";
+    public const string ReviewName = "ReviewDeal";
     public const string MatchDecidedText = "Match decided! Counting the pot ...";
 
     private const float ColumnX = 200f;
@@ -32,9 +33,11 @@ public static class RoundWinnerLayout
         var (oppoScore, oppoDots) = Column(world, panel, "TeamB", "Opponents", ColumnX, "UI/dot_teamB");
 
         var split = Split(world, panel);
-        var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(680f, 60f), new Vector3(0f, -240f, 0f), UiKit.Gold, bold: true);
+        var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(420f, 60f), new Vector3(150f, -240f, 0f), UiKit.Gold, bold: true);
         message.Shadow = true;
-        var button = UiKit.Button(world, ContinueName, panel, "Continue", new Vector2(260f, 78f), new Vector3(0f, -240f, 0f), "green", 32f);
+        message.ShrinkToFit = true;
+        var button = UiKit.Button(world, ContinueName, panel, "Continue", new Vector2(260f, 78f), new Vector3(150f, -240f, 0f), "green", 32f);
+        var review = UiKit.Button(world, ReviewName, panel, "Review deal", new Vector2(230f, 66f), new Vector3(-190f, -240f, 0f), "blue", 26f);
         button.Node.AddComponent<BackButton>();
 
         var round = root.AddComponent<RoundWinner>();
@@ -46,6 +49,11 @@ public static class RoundWinnerLayout
         round.teamAScore = myScore;
         round.teamBScore = oppoScore;
         button.OnClick += () => round.SelectGameOption(0);
+        review.OnClick += () =>
+        {
+            GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
+            DealReviewScreen.OpenOver(round);
+        };
         round.RoundDecided += (_, _, _) => split.Show();
         return root;
     }

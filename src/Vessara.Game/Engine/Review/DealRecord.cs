@@ -12,6 +12,9 @@ public sealed class DealRecord
     public const int PlayCount = Seats.Count * CardDistribution.CardsPerSeat;
     public const int TrickCount = CardDistribution.CardsPerSeat;
 
+    /// <summary>Stands for a card the table did not give: none turned up for trump.</summary>
+    public const int NoCard = -1;
+
     private readonly ReviewPlay[] plays;
     private readonly ulong[] startingHands = new ulong[Seats.Count];
     private readonly int[] winners = new int[TrickCount];
@@ -64,12 +67,8 @@ public sealed class DealRecord
             }
             read[i] = new ReviewPlay(play.Seat, CardBits.Index(play.Card));
         }
-        if (trumpCard is null || !IsCard(trumpCard))
-        {
-            problem = "no trump card was turned up";
-            return null;
-        }
-        return Of(read, CardBits.Index(trumpCard), trumpSeat, out problem);
+        var trump = trumpCard is not null && IsCard(trumpCard) ? CardBits.Index(trumpCard) : NoCard;
+        return Of(read, trump, trumpSeat, out problem);
     }
 
     /// <summary>
@@ -101,6 +100,11 @@ public sealed class DealRecord
             }
             seen |= 1UL << play.Card;
             perSeat[play.Seat]++;
+        }
+        if (trumpCard == NoCard)
+        {
+            problem = "no trump card was turned up";
+            return null;
         }
         if (trumpSeat is < 0 or >= Seats.Count || trumpCard is < 0 or >= CardBits.DeckSize)
         {

@@ -56,13 +56,17 @@ public sealed class DealReview(DealRecord deal)
 
     public PlayVerdict? VerdictOn(int play) => verdicts[play];
 
-    /// <summary>Verdicts in so far on the plays of <paramref name="seat"/>.</summary>
-    public int JudgedOf(int seat)
+    /// <summary>Verdicts in so far on the plays of <paramref name="seat"/>, and how many of them gave points away.</summary>
+    public (int Judged, int Costly) TallyOf(int seat)
     {
-        var judged = 0;
+        var (judged, costly) = (0, 0);
         foreach (var verdict in verdicts)
-            if (verdict is { } v && v.Seat == seat) judged++;
-        return judged;
+        {
+            if (verdict is not { } v || v.Seat != seat) continue;
+            judged++;
+            if (v.Cost > 0) costly++;
+        }
+        return (judged, costly);
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public sealed class RoundWinner : Component
     private const float DotSeconds = 0.4f;
     private const float DecidedWait = 4f;
     private const float PopupAfterClose = 0.5f;
+    private const float DecidedWaitAfterHold = 1f;
 
     public static RoundWinner? Inst { get; private set; }
 
@@ -31,6 +32,8 @@ public sealed class RoundWinner : Component
     public gameResult _result = gameResult.Draw;
     public bool isLastDraw;
     public int drawCount;
+
+    private bool decisionHeld;
 
     /// <summary>Raised once a deal's match points are decided: team A's points, team B's points, the result.</summary>
     public event Action<int, int, gameResult>? RoundDecided;
@@ -124,6 +127,21 @@ public sealed class RoundWinner : Component
     {
         Table?.hideLabel();
         Node.SetActive(false);
+    }
+
+    /// <summary>A decided match's result waits while the player looks at a screen over this one, and comes a moment after it closes.</summary>
+    public void HoldDecision(bool hold)
+    {
+        if (hold)
+        {
+            decisionHeld |= IsInvoking(DisplayWinner);
+            CancelInvoke(DisplayWinner);
+        }
+        else if (decisionHeld)
+        {
+            decisionHeld = false;
+            Invoke(DisplayWinner, DecidedWaitAfterHold);
+        }
     }
 
     public void DisplayWinner()

@@ -67,6 +67,7 @@ public class DealReviewTests
 
         review.ShowsPartner = true;
         Assert.Equal([17, 7, 21], review.CostliestFirst(3).Select(v => v.Play));
-        Assert.Equal(2, review.JudgedOf(DealReview.Partner));
+        Assert.Equal((2, 2), review.TallyOf(DealReview.Partner));
+        Assert.Equal((6, 5), review.TallyOf(DealReview.Player));
     }
 }
