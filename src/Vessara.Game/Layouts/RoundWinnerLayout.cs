@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
@@ -7,13 +8,14 @@ namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The round-result template: a dimmed screen and a panel with each team's points of the deal, its four
-/// match-point dots over empty slots, the deal's points trick by trick, and either the continue button or the
-/// match-decided message.
+/// match-point dots over empty slots, the deal's points trick by trick, the button that reviews the deal, and
+/// either the continue button or the match-decided message.
 /// </summary>
 public static class RoundWinnerLayout
 {
     public const string ContinueName = "Continue";
     public const string ReplayName = "Replay";
+    public const string ReviewName = "ReviewDeal";
     public const string MatchDecidedText = "Match decided! Counting the pot ...";
 
     private const float ColumnX = 200f;
@@ -34,11 +36,14 @@ public static class RoundWinnerLayout
         var (oppoScore, oppoDots) = Column(world, panel, "TeamB", "Opponents", ColumnX, "UI/dot_teamB");
 
         Split(world, panel);
-        var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(680f, 60f), new Vector3(0f, -240f, 0f), UiKit.Gold, bold: true);
+        // The decided match's message takes the row left of the review button, where replay and continue were.
+        var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(440f, 60f), new Vector3(-110f, -240f, 0f), UiKit.Gold, bold: true);
         message.Shadow = true;
+        message.ShrinkToFit = true;
         var button = UiKit.Button(world, ContinueName, panel, "Continue", new Vector2(260f, 78f), new Vector3(0f, -240f, 0f), "green", 32f);
+        var review = UiKit.Button(world, ReviewName, panel, "Review deal", new Vector2(230f, 64f), new Vector3(255f, -240f, 0f), "blue", 24f);
         button.Node.AddComponent<BackButton>();
-        // Left of continue; the right of the row is kept for another action on the deal.
+        // Left of continue, as the review button is right of it.
         var replay = UiKit.Button(world, ReplayName, panel, "Play this deal again", new Vector2(230f, 64f), new Vector3(-255f, -240f, 0f), "blue", 22f);
 
         var round = root.AddComponent<RoundWinner>();
@@ -52,6 +57,11 @@ public static class RoundWinnerLayout
         round.teamBScore = oppoScore;
         button.OnClick += () => round.SelectGameOption(RoundWinner.ContinueOption);
         replay.OnClick += () => round.SelectGameOption(RoundWinner.ReplayOption);
+        review.OnClick += () =>
+        {
+            GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
+            DealReviewScreen.OpenOver(round);
+        };
         return root;
     }
 

@@ -77,6 +77,7 @@ internal sealed class Lifecycle
         }
         world.Timers.CancelAll(component);
         world.Routines.StopAll(component);
+        world.Work.CancelAll(component);
         component.IsDestroyed = true;
         CountDead(component);
         if (component.Awoken) Run(component, Hook.OnDestroy);

@@ -17,6 +17,7 @@ public sealed class RoundWinner : Component
     private const float DotSeconds = 0.4f;
     private const float DecidedWait = 4f;
     private const float PopupAfterClose = 0.5f;
+    private const float DecidedWaitAfterHold = 1f;
 
     public static RoundWinner? Inst => Published<RoundWinner>.Current;
 
@@ -41,6 +42,8 @@ public sealed class RoundWinner : Component
     public bool isLastDraw => Points.IsLastDraw;
 
     public int drawCount => Points.DrawCount;
+
+    private bool decisionHeld;
 
     private static PlayingScript? Table => PlayingScript.Inst;
 
@@ -134,6 +137,21 @@ public sealed class RoundWinner : Component
     {
         Table?.hideLabel();
         Node.SetActive(false);
+    }
+
+    /// <summary>A decided match's result waits while the player looks at a screen over this one, and comes a moment after it closes.</summary>
+    public void HoldDecision(bool hold)
+    {
+        if (hold)
+        {
+            decisionHeld |= IsInvoking(DisplayWinner);
+            CancelInvoke(DisplayWinner);
+        }
+        else if (decisionHeld)
+        {
+            decisionHeld = false;
+            Invoke(DisplayWinner, DecidedWaitAfterHold);
+        }
     }
 
     public void DisplayWinner()
