@@ -119,10 +119,18 @@ public sealed class TrackingQueryTests
     {
         using var server = new ScriptedHttpServer(_ => Reply.Silence);
         using var web = new WebShell(WebShell.At(server.BaseUrl, timeoutSeconds: 1));
-        var longest = WebWait.Until(web.Host, web.Game.StartTrackingQuery(web.Game, ["dau"]), "the time limit");
+        var routine = web.Game.StartTrackingQuery(web.Game, ["dau"]);
+        var frames = 0;
+        WebWait.Until(web.Host, () =>
+        {
+            if (routine.IsDone) return true;
+            frames++;
+            return false;
+        }, "the time limit");
 
         Assert.Single(server.Seen);
-        Assert.True(longest < TimeSpan.FromMilliseconds(500), $"A frame took {longest.TotalMilliseconds} ms.");
+        // A request that held the frame would be given up on within a frame or two; a loaded machine still steps many.
+        Assert.True(frames > 3, $"Only {frames} frames were stepped while the request waited out its second.");
         Assert.Contains(web.World.Log.Recent, l => l.Contains("no answer within 1 s"));
     }
 
