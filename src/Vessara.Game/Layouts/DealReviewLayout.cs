@@ -31,6 +31,9 @@ public static class DealReviewLayout
     private static readonly Vector3[] HandCentres = [new(0f, -150f, 0f), new(325f, 10f, 0f), new(0f, 150f, 0f), new(-325f, 10f, 0f)];
     private static readonly Vector3[] HandSteps = [new(RowStep, 0f, 0f), new(0f, -StackStep, 0f), new(RowStep, 0f, 0f), new(0f, -StackStep, 0f)];
     private static readonly Vector3[] Raises = [new(0f, RaiseBy, 0f), new(-RaiseBy, 0f, 0f), new(0f, -RaiseBy, 0f), new(RaiseBy, 0f, 0f)];
+
+    // Over the strip of the card left in sight: above a row's cards (below the partner's, at the wood), beside a stack's towards the middle.
+    private static readonly Vector3[] BestTagOffsets = [new(-10f, 44f, 0f), new(-52f, 20f, 0f), new(-10f, -44f, 0f), new(52f, 20f, 0f)];
     private static readonly Vector3[] TrickSpots = [new(0f, -58f, 0f), new(88f, 0f, 0f), new(0f, 58f, 0f), new(-88f, 0f, 0f)];
     private static readonly (Vector3 At, TextAlign Align)[] NameSpots =
     [
@@ -80,8 +83,9 @@ public static class DealReviewLayout
         table.HandCentres = HandCentres;
         table.HandSteps = HandSteps;
         table.Raise = Raises;
+        table.BestTagOffsets = BestTagOffsets;
         table.Hands = new Image[Seats.Count][];
-        table.BestTags = new Node[Seats.Count][];
+        table.BestTags = new Node[Seats.Count];
         table.Trick = new Image[Seats.Count];
         table.Badges = new Node[Seats.Count];
         table.BadgeTexts = new Text[Seats.Count];
@@ -90,13 +94,8 @@ public static class DealReviewLayout
         {
             var hand = UiKit.Node(world, "Hand" + seat, felt.Node, Vector2.Zero);
             table.Hands[seat] = new Image[CardDistribution.CardsPerSeat];
-            table.BestTags[seat] = new Node[CardDistribution.CardsPerSeat];
-            for (var i = 0; i < CardDistribution.CardsPerSeat; i++)
-            {
-                var card = DealReviewTable.Card(world, "Card" + i, hand, HandCard);
-                table.Hands[seat][i] = card;
-                table.BestTags[seat][i] = Tag(world, card.Node, "Best", "best", "gold", UiKit.Ink, new Vector2(44f, 20f), 14f).Node;
-            }
+            for (var i = 0; i < CardDistribution.CardsPerSeat; i++) table.Hands[seat][i] = DealReviewTable.Card(world, "Card" + i, hand, HandCard);
+            table.BestTags[seat] = Tag(world, hand, "Best", "best", "gold", UiKit.Ink, new Vector2(48f, 22f), 15f, Vector3.Zero).Node;
             var (at, align) = NameSpots[seat];
             var name = UiKit.Label(world, "Name" + seat, felt.Node, "", 17f, new Vector2(seat % 2 == 0 ? 120f : 150f, 24f), at, UiKit.Cream, bold: true, align: align);
             name.ShrinkToFit = true;
@@ -109,18 +108,19 @@ public static class DealReviewLayout
             var card = DealReviewTable.Card(world, "Spot" + seat, trick, TrickCard);
             card.Node.LocalPosition = TrickSpots[seat];
             table.Trick[seat] = card;
-            var badge = Tag(world, card.Node, "Cost", "", "red", Color.White, new Vector2(66f, 26f), 17f);
+            var size = new Vector2(66f, 26f);
+            var corner = new Vector3(TrickCard.X / 2f - size.X / 2f + 8f, TrickCard.Y / 2f - 2f, 0f);
+            var badge = Tag(world, card.Node, "Cost", "", "red", Color.White, size, 17f, corner);
             table.Badges[seat] = badge.Node;
             table.BadgeTexts[seat] = badge.Label;
         }
         return table;
     }
 
-    // A small pill on a card's upper right corner: the "best" mark or the points a play gave away.
-    private static (Node Node, Text Label) Tag(World world, Node card, string name, string text, string style, Color ink, Vector2 size, float fontSize)
+    // A small pill: the "best" mark, or the points a play gave away on its card's upper right corner.
+    private static (Node Node, Text Label) Tag(World world, Node parent, string name, string text, string style, Color ink, Vector2 size, float fontSize, Vector3 at)
     {
-        var at = new Vector3(card.Size.X / 2f - size.X / 2f + 8f, card.Size.Y / 2f - 2f, 0f);
-        var pill = UiKit.Art(world, name, card, $"UI/button_{style}", size, at, slice: 10f);
+        var pill = UiKit.Art(world, name, parent, $"UI/button_{style}", size, at, slice: 10f);
         pill.RaycastTarget = false;
         var label = UiKit.Label(world, "Label", pill.Node, text, fontSize, size - new Vector2(8f, 0f), color: ink, bold: true);
         label.ShrinkToFit = true;

@@ -198,14 +198,16 @@ public sealed class DealReviewScreen : PopupScreen
 
     private bool IsJudged(int seat) => seat == DealReview.Player || (seat == DealReview.Partner && Review!.ShowsPartner);
 
-    // The verdict on the card just shown played, when it is one of the judged seats'.
+    // The verdict on the card just shown played when it is a judged seat's, else a word on the costly play coming next.
     private string VerdictText(DealReview review)
     {
-        if (review.Step == 0) return "Step through the deal with the buttons below or the arrow keys; each of your plays is judged with every hand open.";
         var play = review.Step - 1;
-        var seat = review.Deal.Plays[play].Seat;
-        if (!IsJudged(seat)) return names[seat] + (seat == DealReview.Partner ? "'s plays are judged when you show them." : " is an opponent: only your team's plays are judged.");
-        return review.VerdictOn(play) is { } verdict ? ReviewText.Verdict(verdict, names) : "Working this play out ...";
+        var seat = play < 0 ? -1 : review.Deal.Plays[play].Seat;
+        if (seat >= 0 && IsJudged(seat)) return review.VerdictOn(play) is { } verdict ? ReviewText.Verdict(verdict, names) : "Working this play out ...";
+        if (review.Step < review.LastStep && IsJudged(review.Deal.Plays[review.Step].Seat) && review.VerdictOn(review.Step) is { Cost: > 0 } next)
+            return ReviewText.Next(next, names);
+        if (seat < 0) return "Step through the deal with the buttons below or the arrow keys; each of your plays is judged with every hand open.";
+        return names[seat] + (seat == DealReview.Partner ? "'s plays are judged when you show them." : " is an opponent: only your team's plays are judged.");
     }
 
     // The faces the table deals with, by card; a face the game did not load is looked up by name.

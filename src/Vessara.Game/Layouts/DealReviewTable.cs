@@ -13,11 +13,14 @@ namespace Vessara.Game.Layouts;
 /// </summary>
 public sealed class DealReviewTable : Component
 {
-    /// <summary>Per seat: its ten card pictures, each with a "best" tag, and where and which way its hand is laid out.</summary>
+    /// <summary>Per seat: its ten card pictures, and where and which way its hand is laid out.</summary>
     public Image[][] Hands = [];
-    public Node[][] BestTags = [];
     public Vector3[] HandCentres = [];
     public Vector3[] HandSteps = [];
+
+    /// <summary>Per seat: the "best" tag, drawn above the whole hand beside the part of the card left in sight.</summary>
+    public Node[] BestTags = [];
+    public Vector3[] BestTagOffsets = [];
 
     /// <summary>Towards the middle of the table, how far the card played next stands out of its hand.</summary>
     public Vector3[] Raise = [];
@@ -65,6 +68,7 @@ public sealed class DealReviewTable : Component
     {
         var slots = Hands[seat];
         var n = System.Numerics.BitOperations.PopCount(hand);
+        BestTags[seat].SetActive(false);
         var i = 0;
         // Card order is the hand's order: suit by suit, low to high.
         for (var cards = hand; cards != 0; cards &= cards - 1, i++)
@@ -76,13 +80,11 @@ public sealed class DealReviewTable : Component
             slot.Color = Tint(card, trump, false);
             var isNext = next is { } play && play.Seat == seat && play.Card == card;
             slot.Node.LocalPosition = HandCentres[seat] + HandSteps[seat] * (i - (n - 1) / 2f) + (isNext ? Raise[seat] : Vector3.Zero);
-            BestTags[seat][i].SetActive(nextVerdict is { Cost: > 0 } v && v.BestCard == card);
+            if (nextVerdict is not { Cost: > 0 } v || v.BestCard != card || v.Seat != seat) continue;
+            BestTags[seat].SetActive(true);
+            BestTags[seat].LocalPosition = slot.Node.LocalPosition + BestTagOffsets[seat];
         }
-        for (; i < slots.Length; i++)
-        {
-            slots[i].Node.SetActive(false);
-            BestTags[seat][i].SetActive(false);
-        }
+        for (; i < slots.Length; i++) slots[i].Node.SetActive(false);
     }
 
     // The table's tints: trumps in the trump tint, the card winning the trick lit, each on its suit's paper in the four-colour deck.

@@ -64,6 +64,10 @@ public static class ReviewText
             : text + Say($" Estimated: {verdict.TricksAhead} tricks searched, the rest shared by the hands' strength.");
     }
 
+    /// <summary>Before a costly play: "Next, you play Leaf 4 (raised): Leaf 8, marked best, would keep 4 more points in reach."</summary>
+    public static string Next(PlayVerdict verdict, IReadOnlyList<string> names) =>
+        Say($"Next, {(verdict.Seat == DealReview.Player ? "you" : names[verdict.Seat])} {Verb(verdict.Seat, "play")} {Card(verdict.Card)} (raised): {Card(verdict.BestCard)}, marked best, would keep {verdict.Cost} more points in reach.");
+
     /// <summary>How far the verdicts on a seat's plays have come: "Your plays: 6 of 10 worked out".</summary>
     public static string Progress(string whose, (int Judged, int Costly) tally) => tally.Judged < CardDistribution.CardsPerSeat
         ? Say($"{whose}: working out {tally.Judged} of {CardDistribution.CardsPerSeat}")
