@@ -54,8 +54,11 @@ run() {
     local peak_kib
     peak_kib="$(awk '/^VmHWM:/ { print $2 }' "/proc/$pid/status")"
     wait "$pid" || true
+    # The bare window prints its start-up line; the game keeps it in the log of its data folder.
+    local data="" previous="" arg
+    for arg in "$@"; do [[ "$previous" == --data-dir ]] && data="$arg"; previous="$arg"; done
     local startup
-    startup="$(sed -n 's/.*First frame drawn \([0-9.]*\) s after the process started.*/\1/p' "$out" | head -n 1)"
+    startup="$(cat "$out" ${data:+"$data/vessara.log"} 2>/dev/null | sed -n 's/.*First frame drawn \([0-9.]*\) s after the process started.*/\1/p' | head -n 1)"
     [[ -n "$startup" ]] || { echo "no first frame reported by: $*" >&2; cat "$out" >&2; exit 1; }
     awk -v s="$startup" -v b="$before" -v a="$after" -v t="$ticks_per_second" -v m="$measure" -v p="$peak_kib" \
         'BEGIN { printf "%s %.4f %.1f\n", s, (a - b) / t / m, p / 1024 }'

@@ -25,9 +25,9 @@ stored = None
 changed = None
 for log in logs:
     for line in log.read_text(errors="replace").splitlines():
-        m = re.search(r"profile stored: coins=(-?\d+) played=(\d+) won=(\d+)", line)
+        m = re.search(r"profile stored: coins=(-?[0-9.eE+]+) played=(\d+) won=(\d+)", line)
         if m:
-            stored = tuple(int(g) for g in m.groups())
+            stored = (int(float(m.group(1))), int(m.group(2)), int(m.group(3)))
             if changed is not None and stored[0] != changed:
                 print(f"coins changed to {changed}, but the next save stored {stored[0]}"); sys.exit(1)
             changed = None

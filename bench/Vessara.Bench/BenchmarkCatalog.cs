@@ -14,6 +14,7 @@ internal static class BenchmarkCatalog
         ("matches", "simulated whole matches per CPU second, with the deal figure", _ => MatchBenchmark.Run()),
         ("soak", "10,000 checked matches (or the count given), memory and census after warm-up and at the end", SoakBenchmark.Run),
         ("trick-frame", "bytes allocated per 1/60 s frame on the real table while a trick is animated", _ => TrickFrameBenchmark.Run()),
+        ("fuzz", "the game started on 3,000 (or the count given) damaged data folders, each checked; its count of cases and failures", FuzzBenchmark.Run),
     ];
 
     public static int Run(string[] args)

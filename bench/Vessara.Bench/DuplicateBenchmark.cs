@@ -1,5 +1,6 @@
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Engine;
+using Vessara.Game.Simulation;
 
 namespace Vessara.Bench;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;
@@ -32,7 +33,7 @@ internal static class ExpertBenchmark
 
     private static bool MeasureTricks(TableSeats seats, int decisions)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var random = new SeededRandom(5);
         var expert = new ExpertRobot(table, random, seats);
         var classic = new RobotMove(table, random);
@@ -72,13 +73,13 @@ internal static class ExpertBenchmark
 
     // Deals seeded deal d and lets the Classic robots play up to the trick asked for, then a few
     // cards into it; returns the seat to decide.
-    private static int ReachTrick(RulesTable table, RobotMove classic, int[] deck, int d, int trick)
+    private static int ReachTrick(TableState table, RobotMove classic, int[] deck, int d, int trick)
     {
         var random = new SeededRandom(d);
         for (var i = 0; i < deck.Length; i++) deck[i] = i;
         GameUtility.Shuffle(deck, random);
         var seat = random.Range(0, Seats.Count);
-        table.Deal(deck, seat);
+        table.DealOpen(deck, seat);
         var plays = (trick - 1) * Seats.Count + d % Seats.Count;
         for (var p = 0; p < plays; p++)
         {

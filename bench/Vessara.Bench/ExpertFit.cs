@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Vessara.Game;
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;
@@ -73,7 +74,7 @@ internal static class ExpertFit
     {
         var expertDecisions = new List<Decision>();
         var classicDecisions = new List<Decision>();
-        var table = new RulesTable();
+        var table = new TableState();
         var random = new SeededRandom(seed * 7919 + first);
         var deck = new int[CardBits.DeckSize];
         foreach (var teamB in new[] { RobotLevel.Expert, RobotLevel.Classic })
@@ -87,7 +88,7 @@ internal static class ExpertFit
                 for (var i = 0; i < deck.Length; i++) deck[i] = i;
                 GameUtility.Shuffle(deck, shuffle);
                 var seat = shuffle.Range(0, Seats.Count);
-                table.Deal(deck, seat);
+                table.DealOpen(deck, seat);
                 for (var p = 0; p < CardBits.DeckSize; p++)
                 {
                     var robot = Seats.IsTeamA(seat) ? expert : other;
@@ -103,7 +104,7 @@ internal static class ExpertFit
         return (expertDecisions, classicDecisions);
     }
 
-    private static void Record(RulesTable table, int seat, CARD card, bool heldOut, List<Decision> into)
+    private static void Record(TableState table, int seat, CARD card, bool heldOut, List<Decision> into)
     {
         var held = CardBits.MaskOf(table.HandOf(seat));
         Span<int> trick = stackalloc int[3];

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Simulation;
 
 namespace Vessara.Bench;
 

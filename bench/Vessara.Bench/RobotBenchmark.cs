@@ -1,5 +1,6 @@
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Engine;
+using Vessara.Game.Simulation;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;
@@ -55,12 +56,24 @@ internal static class RobotBenchmark
         using var simulation = new Simulation(new SimulationOptions { Seed = 9, Deals = SourceDeals }, null);
         simulation.World.Scenes.Loaded += _ =>
         {
-            if (CardDistribution.Inst is not { } deal) return;
-            deal.CardPlaying += (seat, _, trick, hand) =>
-                situations.Add(new Situation(seat, hand.Select(Copy).ToList(), trick.Select(Copy).ToList(), deal.hukamType));
+            if (CardDistribution.Inst?.State is not { } state) return;
+            state.CardPlayed += play => situations.Add(Before(play, state));
         };
         simulation.Play();
         return situations;
+    }
+
+    // The table as the seat saw it when it chose: its hand with the card back in place, the trick without it, marked again.
+    private static Situation Before(CardPlay play, TableState state)
+    {
+        var hand = state.HandOf(play.Seat).Select(Copy).ToList();
+        var card = Copy(play.Card);
+        card._deckindex = play.Seat == 0 ? 0 : -1;
+        hand.Insert(play.HandIndex, card);
+        var trick = state.TableCards.Take(state.TableCards.Count - 1).Select(Copy).ToList();
+        var high = TrickRules.WinningIndex(trick, state.IsTrumpOpen, state.TrumpSuit);
+        for (var i = 0; i < trick.Count; i++) trick[i].isHigh = i == high;
+        return new Situation(play.Seat, hand, trick, state.TrumpSuit);
     }
 
     // The live cards change as the deal goes on (the winning mark moves), so a snapshot keeps its own.

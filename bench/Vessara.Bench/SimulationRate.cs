@@ -1,4 +1,4 @@
-using Vessara.Game;
+using Vessara.Game.Simulation;
 
 namespace Vessara.Bench;
 

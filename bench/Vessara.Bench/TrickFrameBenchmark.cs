@@ -1,5 +1,10 @@
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Autoplay;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Layouts;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;
@@ -21,9 +26,9 @@ internal static class TrickFrameBenchmark
         var eventThisFrame = false;
         world.Scenes.Loaded += _ =>
         {
-            if (CardDistribution.Inst is not { } deal) return;
-            deal.CardPlaying += (_, _, _, _) => eventThisFrame = true;
-            deal.TrickScored += (_, _, _) => eventThisFrame = true;
+            if (CardDistribution.Inst?.State is not { } state) return;
+            state.CardPlayed += _ => eventThisFrame = true;
+            state.TrickCollected += _ => eventThisFrame = true;
         };
         GameUtility.Inst!.LoadNextScene(GameUtility.Scenes.Playing);
 
@@ -32,7 +37,7 @@ internal static class TrickFrameBenchmark
         {
             var dealsDone = CardDistribution.Inst is { } table ? table.DealCount - 1 : 0;
             if (dealsDone >= WarmUpDeals + MeasuredDeals) break;
-            var onTable = CardDistribution.Inst?.TableCards.Count > 0;
+            var onTable = CardDistribution.Inst?.State.TableCards.Count > 0;
             eventThisFrame = false;
             var census = world.Census;
             var before = GC.GetAllocatedBytesForCurrentThread();

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Vessara.Desktop.Hosting;
 using Vessara.Desktop.Input;
 using Vessara.Desktop.Rendering;
-using Vessara.Game;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 using Color = Microsoft.Xna.Framework.Color;
 
@@ -76,11 +76,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         World.Services.Register<IWindowMode>(this);
         if (silent) World.Log.Info("No sound card or sound server on this machine; the game plays silently.");
         placement = WindowPlacement.Read(World.Store);
-        if (placement is { } last && !options.SizeGiven)
+        if (!options.SizeGiven)
         {
-            windowedSize = new Point(last.Width, last.Height);
-            graphics.PreferredBackBufferWidth = last.Width;
-            graphics.PreferredBackBufferHeight = last.Height;
+            windowedSize = placement is { } last ? new Point(last.Width, last.Height) : ScaledWindow(Preferences.UiScale(World.Store));
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
         }
         input = new DesktopInput(World.Log);
         wake = new WindowWake(World.Log);
@@ -105,6 +105,26 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     public void SetFullscreen(bool fullscreen)
     {
         if (fullscreen != graphics.IsFullScreen) ToggleFullscreen();
+    }
+
+    public void SetUiScale(int percent)
+    {
+        windowedSize = ScaledWindow(percent);
+        // A fullscreen window takes the new size when it is windowed again.
+        if (graphics.IsFullScreen) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = windowedSize.X;
+        graphics.PreferredBackBufferHeight = windowedSize.Y;
+        graphics.ApplyChanges();
+        resizing = false;
+        wake.RequestRepaint();
+    }
+
+    private static Point ScaledWindow(int percent)
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height) = WindowScale.Size(percent, display.Width, display.Height);
+        return new Point(width, height);
     }
 
     /// <summary>Opens the window and plays until it closes.</summary>

@@ -1,6 +1,6 @@
 namespace Vessara.Desktop;
 
-/// <summary>What the command line asked of this run.</summary>
+/// <summary>What the command line asked of this run, and whether the launcher took the data folder's lock for it.</summary>
 internal sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
@@ -29,4 +29,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Shows in the title bar (and the log) how many frames were drawn each second.</summary>
     public bool ShowRedraws { get; init; }
+
+    /// <summary>This run holds the data folder's lock, so no other copy of the game can be saving there.</summary>
+    public bool HoldsDataFolder { get; init; }
 }

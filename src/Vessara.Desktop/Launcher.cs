@@ -15,9 +15,15 @@ internal static class Launcher
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == GuardedDialog.Argument) return GuardedDialog.Run(args);
         if (CommandLine.AsksForHelp(args))
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (CommandLine.AsksForVersion(args))
+        {
+            Console.WriteLine($"vessara {DesktopServices.Version}");
             return 0;
         }
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args.Skip(1).ToArray());
@@ -29,6 +35,11 @@ internal static class Launcher
             Console.Error.WriteLine($"vessara: {error}");
             Console.Error.WriteLine(CommandLine.Usage);
             return UsageError;
+        }
+        if (options.Screenshot is { } shot && !Screenshot.FolderExists(shot))
+        {
+            Console.Error.WriteLine($"vessara: the screenshot {shot} cannot be written: its folder does not exist.");
+            return ScreenshotFailed;
         }
         // fontconfig and the network are asked while the graphics library starts.
         var fontSearch = Task.Run(FontLocator.Find);
@@ -55,7 +66,7 @@ internal static class Launcher
         }
         if (folderLock.Warning is { } warning) Console.Error.WriteLine($"vessara: {warning}");
 
-        using var host = new GameWindowHost(options, dataFolder, device, SilentAudioWhereNoDevice.HereAndNow());
+        using var host = new GameWindowHost(options with { HoldsDataFolder = folderLock.Held && folderLock.Warning is null }, dataFolder, device, SilentAudioWhereNoDevice.HereAndNow());
         if (fontSearch.GetAwaiter().GetResult() is not { } fonts)
         {
             Console.Error.WriteLine(FontLocator.MissingMessage);

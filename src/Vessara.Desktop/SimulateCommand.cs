@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vessara.Game;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Simulation;
 
 namespace Vessara.Desktop;
 
@@ -31,17 +33,39 @@ internal static class SimulateCommand
             }
         }
 
-        using (log)
+        try
         {
             var cpu = Stopwatch.StartNew();
             var started = Process.GetCurrentProcess().TotalProcessorTime;
             var result = Play(options, log, cpu);
+            if (result.LogFailure is { } failure)
+            {
+                Console.Error.WriteLine($"vessara simulate: the log {options.LogPath} could not be written ({failure}); the run stopped after {result.Deals} deals.");
+                return Launcher.UsageError;
+            }
+
             var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - started).TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"deals {result.Deals}, matches {result.Matches} (won {result.Wins}), virtual {result.VirtualSeconds:F0} s in {result.Frames} frames, cpu {cpuSeconds:F2} s, wall {cpu.Elapsed.TotalSeconds:F2} s"));
             foreach (var violation in result.Violations) Console.Error.WriteLine($"violation: {violation}");
             if (result.LoggedErrors > 0) Console.Error.WriteLine($"{result.LoggedErrors} error lines were logged");
             return result.Clean ? 0 : 1;
+        }
+        finally
+        {
+            Close(log);
+        }
+    }
+
+    /// <summary>A log the disk refused still holds what it could not write, and closing it tries once more: that failure was already told.</summary>
+    private static void Close(StreamWriter? log)
+    {
+        try
+        {
+            log?.Dispose();
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -77,6 +101,7 @@ internal static class SimulateCommand
     internal static SimulationOptions? Parse(string[] args, out string? error)
     {
         var options = new SimulationOptions();
+        var given = new HashSet<string>();
         error = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -90,8 +115,8 @@ internal static class SimulateCommand
             var ok = name switch
             {
                 "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out options.Seed),
-                "--deals" => Count(value, out options.Deals),
-                "--matches" => Count(value, out options.Matches),
+                "--deals" => Count(value, out options.Deals) && options.Deals > 0,
+                "--matches" => Count(value, out options.Matches) && options.Matches > 0,
                 "--boot" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Boot) && options.Boot is > 0 and <= MaximumBoot,
                 "--table" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out options.Table) && MatchSettlement.IsQuestTable(options.Table),
                 "--log" => (options.LogPath = value).Length > 0,
@@ -107,15 +132,48 @@ internal static class SimulateCommand
                 error = $"\"{name} {value}\" is not valid";
                 return null;
             }
+            if (!given.Add(name))
+            {
+                error = $"{name} is given twice";
+                return null;
+            }
+        }
+        if (Contradiction(given) is { } contradiction)
+        {
+            error = contradiction;
+            return null;
         }
         if (options.Duplicate is { } duplicate && duplicate.Deals <= 0 && duplicate.Matches <= 0)
         {
-            error = "--team-a and --team-b need --duplicate N or --duplicate-matches N";
+            error = "--duplicate-from, --team-a and --team-b need --duplicate N or --duplicate-matches N";
             return null;
         }
         if (options.Duplicate is { } seeded) seeded.Seed = options.Seed;
         if (options.Deals <= 0 && options.Matches <= 0) options.Deals = 1;
         return options;
+    }
+
+    /// <summary>Pairs of options of which a run can follow only one.</summary>
+    private static readonly (string, string)[] Exclusive =
+    [
+        ("--deals", "--matches"),
+        ("--boot", "--table"),
+        ("--duplicate", "--duplicate-matches"),
+    ];
+
+    /// <summary>What the table scene's run takes and a duplicate run, played on a plain rules table, has no use for.</summary>
+    private static readonly string[] SceneOnly = ["--deals", "--matches", "--boot", "--table", "--log"];
+
+    private static string? Contradiction(HashSet<string> given)
+    {
+        foreach (var (a, b) in Exclusive)
+        {
+            if (given.Contains(a) && given.Contains(b)) return $"{a} and {b} do not go together: give one of them";
+        }
+        if (!given.Contains("--duplicate") && !given.Contains("--duplicate-matches")) return null;
+        return SceneOnly.FirstOrDefault(given.Contains) is { } sceneOnly
+            ? $"{sceneOnly} is for a run at the table, not for a duplicate run"
+            : null;
     }
 
     private static DuplicateOptions Duplicate(SimulationOptions options) => options.Duplicate ??= new DuplicateOptions();

@@ -1,3 +1,8 @@
+using Vessara.Game.Autoplay;
+using Vessara.Game.Economy;
+using Vessara.Game.Layouts;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
 namespace Vessara.Game;

@@ -9,12 +9,18 @@ internal static class DesktopServices
 {
     public const string AppIdentifier = "com.vessara.game";
 
-    /// <summary>This machine and this build, as the game reports them; reading the network's addresses takes a while.</summary>
-    public static DeviceInfo ThisDevice()
+    /// <summary>This build's version as the game shows and reports it: major and minor.</summary>
+    public static string Version
     {
-        var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
-        return DeviceInfo.FromMachine($"{version.Major}.{version.Minor}", AppIdentifier);
+        get
+        {
+            var version = typeof(DesktopServices).Assembly.GetName().Version ?? new Version(1, 0);
+            return $"{version.Major}.{version.Minor}";
+        }
     }
+
+    /// <summary>This machine and this build, as the game reports them; reading the network's addresses takes a while.</summary>
+    public static DeviceInfo ThisDevice() => DeviceInfo.FromMachine(Version, AppIdentifier);
 
     /// <param name="device">From <see cref="ThisDevice"/>.</param>
     /// <param name="silent">Plays no sound and leaves the sound library unstarted.</param>
@@ -26,11 +32,14 @@ internal static class DesktopServices
         log.Redact(device.Name);
         log.Redact(device.IPv4);
         log.Redact(device.IPv6);
+        var store = new KeyValueStore(Path.Combine(dataFolder, "settings.json"), log);
+        // Saves that a killed copy left half done; only the holder of the folder's lock knows none is under way.
+        if (options.HoldsDataFolder) store.RemoveLeftoverTemporaryFiles();
         return new WorldServices
         {
             Random = new SeededRandom(options.Seed ?? Environment.TickCount),
             Log = log,
-            Store = new KeyValueStore(Path.Combine(dataFolder, "settings.json"), log),
+            Store = store,
             Resources = new ResourceLibrary(AssetsRoot(log), log),
             Audio = silent ? new SilentAudioBackend(seconds) : MonoGameAudioBackend.CreateOrSilent(log, seconds),
             Device = device,

@@ -13,14 +13,17 @@ internal static class MessageDialog
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title, [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);
 
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-
-    /// <summary>Waits until the player closes the box.</summary>
+    /// <summary>Waits until the player closes the box; on Linux the box goes when this process does, however it ends.</summary>
     public static void ShowError(string title, string message)
     {
-        if (!NativeLibrary.TryLoad(LibraryName, typeof(MessageDialog).Assembly, null, out var library)) return;
-        if (!NativeLibrary.TryGetExport(library, "SDL_ShowSimpleMessageBox", out var show)) return;
-        Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(show)(ErrorFlag, title, message, IntPtr.Zero);
+        if (OperatingSystem.IsLinux() && GuardedDialog.Show(title, message)) return;
+        ShowHere(title, message);
+    }
+
+    /// <summary>Shows the box from this process, waiting until it is closed.</summary>
+    public static void ShowHere(string title, string message)
+    {
+        if (SdlLibrary.TryBind<ShowSimpleMessageBox>(["SDL_ShowSimpleMessageBox"], out _) is not [var show]) return;
+        show(ErrorFlag, title, message, IntPtr.Zero);
     }
 }

@@ -7,6 +7,19 @@ namespace Vessara.Desktop.Hosting;
 /// <summary>Saves what the back buffer holds as a PNG file.</summary>
 internal static class Screenshot
 {
+    /// <summary>Whether the file's folder is there: a screenshot never makes folders, wherever it was pointed.</summary>
+    public static bool FolderExists(string file)
+    {
+        try
+        {
+            return Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(file)));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
     /// <returns>False, with an error logged, when the file cannot be written.</returns>
     public static bool Save(GraphicsDevice device, string file, GameLog log)
     {
@@ -26,7 +39,6 @@ internal static class Screenshot
         try
         {
             var full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllBytes(full, ImageCodec.EncodePng(new Sprite("screenshot", width, height, rgba)));
             log.Info($"Screenshot {width}x{height} written to {full}.");
             return true;

@@ -46,6 +46,9 @@ internal sealed class DesktopInput : IDisposable
         var shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
         foreach (var (device, engine) in KeyMap.Pairs)
             if (keys.IsKeyDown(device) && !lastKeys.IsKeyDown(device)) input.KeyDown(KeyMap.WithShift(engine, shift));
+        var control = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
+        foreach (var (device, engine) in KeyMap.ControlChords)
+            if (control && keys.IsKeyDown(device) && !lastKeys.IsKeyDown(device)) input.KeyDown(engine);
 
         lastMouse = mouse;
         lastKeys = keys;

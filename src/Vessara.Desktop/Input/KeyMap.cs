@@ -2,7 +2,7 @@ using Xna = Microsoft.Xna.Framework.Input;
 
 namespace Vessara.Desktop.Input;
 
-/// <summary>The keyboard keys the engine knows; Escape is the back key, Shift+Tab is <see cref="Runtime.Key.BackTab"/>.</summary>
+/// <summary>The keyboard keys the engine knows; Escape is the back key, Shift+Tab is <see cref="Runtime.Key.BackTab"/>, Ctrl+A selects all.</summary>
 internal static class KeyMap
 {
     public static readonly (Xna.Keys Device, Runtime.Key Engine)[] Pairs =
@@ -22,6 +22,13 @@ internal static class KeyMap
         (Xna.Keys.H, Runtime.Key.H),
         (Xna.Keys.L, Runtime.Key.L),
         (Xna.Keys.T, Runtime.Key.T),
+        (Xna.Keys.R, Runtime.Key.R),
+    ];
+
+    /// <summary>Keys that mean an engine key only with Ctrl held (Cmd is not read: SDL gives it no Ctrl state).</summary>
+    public static readonly (Xna.Keys Device, Runtime.Key Engine)[] ControlChords =
+    [
+        (Xna.Keys.A, Runtime.Key.SelectAll),
     ];
 
     /// <summary>The engine key for a pressed key, as Shift changes it: Shift+Tab steps focus backwards.</summary>

@@ -43,9 +43,12 @@ internal sealed class TextPainter : ITextMeasure
     private readonly Lazy<FontSystem> bold;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly ConditionalWeakTable<Text, FittedText> fits = new();
+    private readonly IReadOnlyList<string> fallbacks;
+    private bool fallbacksAdded;
 
     public TextPainter(FontFiles fonts)
     {
+        fallbacks = fonts.Fallbacks;
         regular = new Lazy<FontSystem>(() => Load(fonts.Regular), LazyThreadSafetyMode.ExecutionAndPublication);
         bold = new Lazy<FontSystem>(() => Load(fonts.Bold), LazyThreadSafetyMode.ExecutionAndPublication);
     }
@@ -64,6 +67,7 @@ internal sealed class TextPainter : ITextMeasure
     public void Draw(SpriteBatch batch, Text text, in ScreenFrame frame, float alpha, Rectangle clip)
     {
         if (text.Value.Length == 0) return;
+        AddFallbacksFor(text.Value);
         var onScreen = text.FontSize * MathF.Abs(frame.AxisY);
         if (onScreen < 2f || frame.AxisX < 1e-4f) return;
         var rect = text.Node.Size;
@@ -125,9 +129,50 @@ internal sealed class TextPainter : ITextMeasure
     /// <summary>Measured at one font pixel a layout unit, as the text is drawn on the 1280x720 canvas at its own size.</summary>
     public int LineCount(string text, float fontSize, bool isBold, float width)
     {
+        AddFallbacksFor(text);
         var layout = new TextLayout();
         layout.Build(text, FontOf(isBold, Math.Max(1f, MathF.Round(fontSize))), Math.Max(1f, width));
         return layout.Count;
+    }
+
+    /// <summary>Measured as <see cref="LineCount"/> is.</summary>
+    public float Width(string text, float fontSize, bool isBold)
+    {
+        if (text.Length == 0) return 0f;
+        AddFallbacksFor(text);
+        return FontOf(isBold, Math.Max(1f, MathF.Round(fontSize))).MeasureString(TextLayout.WellFormed(text)).X;
+    }
+
+    /// <summary>
+    /// The fallback fonts join both font systems before the first text with letters the first font lacks is laid
+    /// out: their files are large, and most players never type such a letter.
+    /// </summary>
+    private void AddFallbacksFor(string text)
+    {
+        if (fallbacksAdded || fallbacks.Count == 0 || !FallbackScripts.Any(text)) return;
+        fallbacksAdded = true;
+        foreach (var file in fallbacks)
+        {
+            byte[]? face;
+            try
+            {
+                face = FontCollection.FirstFace(File.ReadAllBytes(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            if (face is null) continue;
+            try
+            {
+                regular.Value.AddFont(face);
+                bold.Value.AddFont(face);
+            }
+            catch (Exception)
+            {
+                // The rasteriser refuses the file with a plain exception: the letters stay blank, the game plays on.
+            }
+        }
     }
 
     /// <summary>

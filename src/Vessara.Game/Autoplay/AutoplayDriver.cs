@@ -1,6 +1,10 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Layouts;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Autoplay;
 
 /// <summary>
 /// Plays the human's part for a demo or a run with nobody at the keyboard: it watches the screens and presses

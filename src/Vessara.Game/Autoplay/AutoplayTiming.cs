@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Autoplay;
 
 /// <summary>How long the autoplay driver looks at each screen before it presses, in seconds of game time.</summary>
 public static class AutoplayTiming

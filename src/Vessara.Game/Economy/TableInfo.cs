@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The table about to be played or being played.</summary>
 public sealed class TableInfo

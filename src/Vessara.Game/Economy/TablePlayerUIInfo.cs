@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>One seat as shown; <see cref="info"/> is the player's own record, shared, so coin changes reach the profile.</summary>
 public sealed class TablePlayerUIInfo

@@ -1,6 +1,7 @@
+using Vessara.Game.Services;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The advert front, its two network adapters and the consent step, on one object that outlasts scene loads.</summary>
 public static class AdsLayout

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>A burst of coins that leaps up from a point and falls: the look of every coin gain.</summary>
 public static class CoinBurstLayout

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The flying coin of the entry collection (<c>GameUtility.ChipsMc</c>).</summary>
 public static class CoinLayout

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The daily bonus screen of the first scene: the title above, the wheel with its pointer and spin button,
@@ -59,9 +61,16 @@ public static class DailyBonusLayout
         UiKit.Panel(world, "Frame", options, new Vector2(560f, 220f));
         UiKit.Label(world, "Message", options, "Come back tomorrow for another free spin.", 26f, new Vector2(480f, 70f),
             new Vector3(0f, 40f, 0f)).Wrap = true;
-        var skip = UiKit.Button(world, "skip", options, "Continue", new Vector2(240f, 76f), new Vector3(0f, -50f, 0f), "green", 30f);
+        var skip = UiKit.Button(world, "skip", options, "Continue", new Vector2(240f, 76f), new Vector3(-135f, -50f, 0f), "green", 30f);
         skip.OnClick += () => ui.OnDailyOptionsClick("skip");
         skip.Node.AddComponent<BackButton>();
+        // The panel's handler only clicks for this one; the social network's share is bound here.
+        var share = UiKit.Button(world, "share", options, "Share Link", new Vector2(240f, 76f), new Vector3(135f, -50f, 0f), "blue", 30f);
+        share.OnClick += () =>
+        {
+            ui.OnDailyOptionsClick("share");
+            SocialEventManager.Inst?.onAppShareLink();
+        };
 
         ui._rect = panel;
         ui._coinParticles = CoinBurstLayout.Build(world, root, new Vector3(0f, -113f, 0f), 50, seed: 47);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The player's coins as every shell screen shows them: a dark pill with a gold coin and the amount.</summary>
 public static class DashboardCoinPill

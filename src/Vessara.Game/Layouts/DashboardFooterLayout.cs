@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The dashboard's footer: a row of the screens a player visits now and then, the version above its left end.</summary>
 public static class DashboardFooterLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The dashboard's header: the player's picture (the way to the profile) and name on the left, the rules page, the quests with their badge, the coins on the right.</summary>
 public static class DashboardHeaderLayout

@@ -1,7 +1,8 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The "Dashboard" scene: background, header, the play menu, footer, the popup layer and the preloader.</summary>
 public static class DashboardLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The dashboard's centre: the game's title, a fan of aces, the large quick-play button, the two table buttons and the two free-coins buttons beside them.</summary>
 public static class DashboardMenuLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The deck store: a framed panel, waiting above the screen, with a grid of card backs and their buttons.</summary>
 public static class DeckStoreLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The feedback form: a panel waiting right of the screen with three fields, a send button and a close button.</summary>
 public static class FeedbackLayout

@@ -1,7 +1,10 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The first scene: the game state first of all, then the splash picture under its cover, the daily bonus and the loader.</summary>
 public static class FirstSceneLayout

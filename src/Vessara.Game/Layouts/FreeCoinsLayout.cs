@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Economy;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The free-coins offer: a small framed popup that pays 100 coins for one advert.</summary>
 public static class FreeCoinsLayout

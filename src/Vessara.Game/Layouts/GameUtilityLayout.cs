@@ -1,6 +1,10 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The game-state object of the first scene with everything the layout places on it: art, sounds, tints and templates.</summary>
 public static class GameUtilityLayout
@@ -21,6 +25,7 @@ public static class GameUtilityLayout
         game.BG.Clip = resources.LoadClip("Sounds/music");
         game.BG.Loop = true;
         Volumes.Apply(game);
+        Preferences.ApplyMotion(world);
 
         game.DeckCards = Enumerable.Range(1, 6).Select(i => resources.LoadSprite($"Backs/Deck{i}")).OfType<Sprite>().ToArray();
         game.Card_Color = new CardColor

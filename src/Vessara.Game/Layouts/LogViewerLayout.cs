@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The log viewer: a dark strip of recent log lines along the left of the overlay layer, hidden until switched on.</summary>
 public static class LogViewerLayout

@@ -1,4 +1,7 @@
-namespace Vessara.Game;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Layouts;
 
 /// <summary>Places the maker's service addresses, token and keywords on the game-state object.</summary>
 public static class MakerServerLayout
@@ -9,6 +12,7 @@ public static class MakerServerLayout
         game._server = settings.Server;
         game.moreGameServerURL = settings.PublisherHost + "/MoreGames";
         game.moreGameClickServerURL = settings.PublisherHost + "/TrackMGOG";
+        game.preMoreGamesURL = settings.PublisherHost + "/PreMoreGames";
         game.feedbackServerURL = settings.ApiHost + "/gamefeedback";
         game.developerPageURL = settings.DeveloperPage;
         game.token = settings.Token;

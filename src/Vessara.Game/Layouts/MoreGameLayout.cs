@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The more-games screen: a framed panel, scaled to nothing until it opens, with a scrolling grid of game cells.</summary>
 public static class MoreGameLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The table's aids: "Your turn" beside the hand, the hint, last-trick and talk buttons, and the two views they open.</summary>
 internal static class PlayingAidsLayout
@@ -22,6 +23,8 @@ internal static class PlayingAidsLayout
         var aids = root.AddComponent<TableAids>();
         aids.TrumpFrom = trumpFrom;
         aids.YourTurn = YourTurn(world, root);
+        (aids.WhyPanel, aids.Why) = Why(world, root);
+        aids.Practice = Practice(world, root);
         for (var i = 0; i < Buttons.Length; i++)
         {
             var (name, label) = Buttons[i];
@@ -40,6 +43,27 @@ internal static class PlayingAidsLayout
         panel.RaycastTarget = false;
         UiKit.Label(world, "Label", panel.Node, "Your turn", 21f, new Vector2(140f, 32f), color: UiKit.Ink, bold: true);
         return panel.Node;
+    }
+
+    public const string PracticeText = "Practice deal: no entry, no payout, no quest";
+
+    private static Node Practice(World world, Node parent)
+    {
+        // Under the partner's seat, over the table, where it stays in sight the whole deal.
+        var panel = UiKit.Art(world, "Practice", parent, "UI/button_gold", new Vector2(470f, 38f), new Vector3(0f, 178f, 0f), slice: 14f);
+        panel.RaycastTarget = false;
+        UiKit.Label(world, "Label", panel.Node, PracticeText, 19f, new Vector2(450f, 30f), color: UiKit.Ink, bold: true).ShrinkToFit = true;
+        return panel.Node;
+    }
+
+    private static (Node, Text) Why(World world, Node parent)
+    {
+        // Above the player's seat, under the trick, where the eye goes from the refused card.
+        var panel = UiKit.Panel(world, "Why", parent, new Vector2(560f, 44f), new Vector3(0f, -112f, 0f));
+        panel.RaycastTarget = false;
+        var line = UiKit.Label(world, "Line", panel.Node, "", 20f, new Vector2(530f, 32f), color: UiKit.Cream, bold: true);
+        line.ShrinkToFit = true;
+        return (panel.Node, line);
     }
 
     private static TableTalkPanel Talk(World world, Node parent)

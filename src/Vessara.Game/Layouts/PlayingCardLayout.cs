@@ -1,8 +1,11 @@
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The card-view template (<c>CardDistribution.CardPrefeb</c>): picture, points badge, hover layer and deal sound.</summary>
 public static class PlayingCardLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The playing screen's fixed pieces: team scores with their match-point dots, trump indicator, pot, status label and header.</summary>
 internal static class PlayingHud

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The "Playing" scene: the felt table, four seats, the deck and trick spots, the hand, the HUD and the popup layer.</summary>
 public static class PlayingLayout
@@ -25,6 +27,7 @@ public static class PlayingLayout
         var (scores, myDots, theirDots) = PlayingHud.Scores(world, root);
         var (indicator, suits, trumpFrom) = PlayingHud.Trump(world, root);
         PlayingHud.RobotLevelLabel(world, root, RobotLevelSetting.Read(world));
+        var entryCoins = UiKit.Node(world, "EntryCoins", root, World.CanvasSize);
         var (label, labelText) = PlayingHud.StatusLabel(world, root, PlayingTable.DeckPosition);
         var popupLayer = UiKit.Node(world, "PlayingPrefebParent", root, World.CanvasSize);
 
@@ -38,6 +41,7 @@ public static class PlayingLayout
 
         var match = UiKit.Node(world, "PlayingScript", root, Vector2.Zero).AddComponent<PlayingScript>();
         match.PlayingPrefebParent = popupLayer;
+        match.EntryCoinLayer = entryCoins;
         match.player_profile = seatViews.Select(s => s.profileImage).ToArray();
         match.player_name = seatViews.Select(s => s.NameText).ToArray();
         match.ScoreTexts = scores;

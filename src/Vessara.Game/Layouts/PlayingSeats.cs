@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The four seat views around the table: avatar in its frame, name, coins and the turn glow.</summary>
 internal static class PlayingSeats

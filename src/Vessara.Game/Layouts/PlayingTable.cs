@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The middle of the table: the deck, the four trick spots and the hand layers.</summary>
 internal static class PlayingTable

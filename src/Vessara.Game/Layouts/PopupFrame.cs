@@ -2,7 +2,7 @@ using System.Numerics;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>What every popup stands on: a full-screen root with its fading group and dimmer, the framed panel and its gold title.</summary>
 public readonly record struct PopupFrame(Node Root, CanvasGroup Group, Node Panel, Text Title)

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The waiting indicator: a dim screen and a small plate with a turning coin and its word, shrunk to nothing until

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The private-table popup: a framed panel at scale 0 with the amount, the bet slider and play and close.</summary>
 public static class PrivateTableLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The profile screen: the picture and the name on the left, the statistics on the right, and the picture-source chooser over them.</summary>
 public static class ProfileLayout
@@ -26,9 +27,11 @@ public static class ProfileLayout
 
         var screen = root.AddComponent<ProfileScript>();
         close.OnClick += () => screen.OnEditButtonClick("close");
+        screen.closeBtn = close.Node;
         BuildIdentity(world, panel, screen);
         BuildStatistics(world, panel, screen);
-        BuildCoinChart(world, panel);
+        var chart = BuildCoinChart(world, panel);
+        BuildPlayStatistics(world, panel, chart);
         BuildSourceChooser(world, root, screen);
         screen.profileUI = group;
         screen.popup = panel;
@@ -86,7 +89,7 @@ public static class ProfileLayout
     }
 
     /// <summary>Below the statistics: a bar a match, with its caption, the range of the bars, and a word while it is empty.</summary>
-    private static void BuildCoinChart(World world, Node panel)
+    private static Node BuildCoinChart(World world, Node panel)
     {
         var frame = UiKit.Panel(world, "CoinChart", panel, ChartSize, new Vector3(RightColumn, -196f, 0f));
         frame.RaycastTarget = false;
@@ -109,6 +112,26 @@ public static class ProfileLayout
             bar.Node.SetActive(false);
             chart.Bars[i] = bar;
         }
+        return frame.Node;
+    }
+
+    /// <summary>In the chart's place while shown, with the toggle that swaps them at the panel's top left.</summary>
+    private static void BuildPlayStatistics(World world, Node panel, Node chart)
+    {
+        var frame = UiKit.Panel(world, "PlayStatistics", panel, ChartSize, chart.LocalPosition);
+        frame.RaycastTarget = false;
+        var stats = frame.Node.AddComponent<PlayStatisticsPanel>();
+        stats.Chart = chart;
+        stats.Summary = UiKit.Label(world, "Summary", frame.Node, "", 19f, new Vector2(ChartSize.X - 40f, 52f), new Vector3(0f, 30f, 0f), UiKit.Gold,
+            bold: true);
+        stats.Summary.ShrinkToFit = true;
+        stats.Tables = UiKit.Label(world, "Tables", frame.Node, "", 16f, new Vector2(ChartSize.X - 40f, 62f), new Vector3(0f, -32f, 0f), UiKit.Cream);
+        stats.Tables.Wrap = true;
+        stats.Tables.ShrinkToFit = true;
+        var toggle = UiKit.Button(world, PlayStatisticsPanel.ToggleName, panel, PlayStatisticsPanel.ShowLabel, new Vector2(200f, 50f),
+            new Vector3(-PanelSize.X / 2f + 140f, PanelSize.Y / 2f - 48f, 0f), "blue", 20f);
+        toggle.OnClick += stats.Toggle;
+        stats.ToggleLabel = toggle.Node.Find("Label")!.GetComponent<Text>()!;
     }
 
     /// <summary>Where a new picture comes from: camera and file once unlocked, the advert while locked.</summary>

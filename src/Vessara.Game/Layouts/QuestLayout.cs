@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Economy;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The quest screen: a framed panel, waiting above the screen, with a scrolling list of quest rows.</summary>
 public static class QuestLayout
@@ -30,6 +31,9 @@ public static class QuestLayout
         screen.questParent = rows;
         screen.questPrefab = BuildRow;
         screen.rowPitch = RowSize.Y + 8f;
+        var hint = UiKit.Label(world, "ScrollHint", panel, "\u25BC  Scroll for more quests", 18f, new Vector2(400f, 24f),
+            new Vector3(0f, -30f - ListSize.Y / 2f - 16f, 0f), UiKit.Cream.WithAlpha(0.8f));
+        screen.scrollHint = hint.Node;
         return root;
     }
 

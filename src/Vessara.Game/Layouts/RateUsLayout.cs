@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The rate-us template: a dimmed screen, a panel with five stars, submit, and a close button at the corner.</summary>
 public static class RateUsLayout

@@ -1,17 +1,21 @@
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The round-result template: a dimmed screen and a panel with each team's points of the deal, its four
-/// match-point dots over empty slots, the deal's points trick by trick, and either the continue button or the
-/// match-decided message.
+/// match-point dots over empty slots, the deal's points trick by trick, the button that reviews the deal, and
+/// either the continue button or the match-decided message.
 /// </summary>
 public static class RoundWinnerLayout
 {
     public const string ContinueName = "Continue";
+    public const string ReplayName = "Replay";
+    public const string ReviewName = "ReviewDeal";
     public const string MatchDecidedText = "Match decided! Counting the pot ...";
 
     private const float ColumnX = 200f;
@@ -31,35 +35,48 @@ public static class RoundWinnerLayout
         var (myScore, myDots) = Column(world, panel, "TeamA", "Your Team", -ColumnX, "UI/dot_teamA");
         var (oppoScore, oppoDots) = Column(world, panel, "TeamB", "Opponents", ColumnX, "UI/dot_teamB");
 
-        var split = Split(world, panel);
-        var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(680f, 60f), new Vector3(0f, -240f, 0f), UiKit.Gold, bold: true);
+        Split(world, panel);
+        // The decided match's message takes the row left of the review button, where replay and continue were.
+        var message = UiKit.Label(world, "Message", panel, MatchDecidedText, 30f, new Vector2(440f, 60f), new Vector3(-110f, -240f, 0f), UiKit.Gold, bold: true);
         message.Shadow = true;
+        message.ShrinkToFit = true;
         var button = UiKit.Button(world, ContinueName, panel, "Continue", new Vector2(260f, 78f), new Vector3(0f, -240f, 0f), "green", 32f);
+        var review = UiKit.Button(world, ReviewName, panel, "Review deal", new Vector2(230f, 64f), new Vector3(255f, -240f, 0f), "blue", 24f);
         button.Node.AddComponent<BackButton>();
+        // Left of continue, as the review button is right of it.
+        var replay = UiKit.Button(world, ReplayName, panel, "Play this deal again", new Vector2(230f, 64f), new Vector3(-255f, -240f, 0f), "blue", 22f);
 
         var round = root.AddComponent<RoundWinner>();
         round.myTeamDot = myDots;
         round.oppoTeamDot = oppoDots;
         round.btnContinue = button.Node;
+        round.btnReplay = replay.Node;
         round.popUp = panel;
         round.msgText = message;
         round.teamAScore = myScore;
         round.teamBScore = oppoScore;
-        button.OnClick += () => round.SelectGameOption(0);
-        round.RoundDecided += (_, _, _) => split.Show();
+        button.OnClick += () => round.SelectGameOption(RoundWinner.ContinueOption);
+        replay.OnClick += () => round.SelectGameOption(RoundWinner.ReplayOption);
+        review.OnClick += () =>
+        {
+            GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
+            DealReviewScreen.OpenOver(round);
+        };
         return root;
     }
 
     /// <summary>
-    /// Built before the round result hides itself, so the split is awake for the first trick of the first
-    /// deal: a slot per trick, its bar on a common floor and its running totals under it.
+    /// Built before the round result hides itself, so the split is awake for the end of the first deal's
+    /// round: a slot per trick, its bar on a common floor and its running totals under it.
     /// </summary>
     private static RoundSplit Split(World world, Node panel)
     {
         var strip = UiKit.Node(world, "Split", panel, new Vector2(SplitWidth, 130f), new Vector3(0f, -125f, 0f));
         var split = strip.AddComponent<RoundSplit>();
         UiKit.Label(world, "Caption", strip, "Points trick by trick", 18f, new Vector2(SplitWidth, 26f), new Vector3(0f, 55f, 0f),
-            UiKit.Cream.WithAlpha(0.75f));
+            UiKit.Cream.WithAlpha(0.75f), align: TextAlign.Left);
+        Legend(world, strip, "TeamA", "Your team", RoundSplit.TeamA, SplitWidth / 2f - 250f);
+        Legend(world, strip, "TeamB", "Opponents", RoundSplit.TeamB, SplitWidth / 2f - 120f);
         split.Floor = -30f;
         split.FullHeight = SplitBarHeight;
         var slot = SplitWidth / DealTricks.Capacity;
@@ -77,6 +94,16 @@ public static class RoundWinnerLayout
             split.Totals[i] = total;
         }
         return split;
+    }
+
+    // A swatch in a bar's colour and whose tricks it marks, at the caption's height.
+    private static void Legend(World world, Node strip, string name, string label, Color color, float x)
+    {
+        var swatch = UiKit.Picture(world, "Legend" + name, strip, null, new Vector2(14f, 14f), new Vector3(x, 55f, 0f));
+        swatch.Color = color;
+        swatch.RaycastTarget = false;
+        UiKit.Label(world, "Caption", swatch.Node, label, 16f, new Vector2(100f, 22f), new Vector3(60f, 0f, 0f), UiKit.Cream.WithAlpha(0.85f),
+            align: TextAlign.Left);
     }
 
     private static (Text Score, Node[] Dots) Column(World world, Node panel, string name, string caption, float x, string dotArt)

@@ -1,15 +1,26 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
-/// <summary>One card of a rule page's picture: its art, a word under it, and whether it is drawn greyed out.</summary>
-public readonly record struct RuleCard(string Art, string Caption = "", bool Greyed = false, bool Raised = false);
+/// <summary>
+/// One card of a rule page's picture: its art, a word under it with the picture of <paramref name="Symbol"/> beside it
+/// when there is one, and whether it is drawn greyed out or raised.
+/// </summary>
+public readonly record struct RuleCard(string Art, string Caption = "", bool Greyed = false, bool Raised = false, string Symbol = "");
 
-/// <summary>One page of the how-to-play screen.</summary>
-public sealed record RulePage(string Title, string Body, RuleCard[] Cards);
+/// <summary>One input of the controls page: what the player does and what it does.</summary>
+public readonly record struct RuleControl(string Input, string Meaning);
+
+/// <summary>One page of the how-to-play screen: a picture of cards beside its text, or a list of controls.</summary>
+public sealed record RulePage(string Title, string Body, RuleCard[] Cards, RuleControl[]? Controls = null);
 
 /// <summary>The rules of the game, page by page, each with a picture made of the game's own cards.</summary>
 public static class RulePages
 {
     private const string Back = "Backs/Default";
+
+    public const string FollowSuitTitle = "Follow the suit";
+
+    /// <summary>The page a greyed card's line leads to.</summary>
+    public static int FollowSuitPage => Array.FindIndex(All, p => p.Title == FollowSuitTitle);
 
     public static readonly RulePage[] All =
     [
@@ -17,13 +28,14 @@ public static class RulePages
             "You and your partner, sitting across the table, play against two robots. The deck has 40 cards: " +
             "four suits (Leaf, Flame, Lozenge and Knot) of ten cards each, valued 1 to 10. The 10 is the " +
             "strongest card of its suit, the 1 the weakest.",
-            [new("Cards/CS10", "Leaf"), new("Cards/CF10", "Flame"), new("Cards/CL10", "Lozenge"), new("Cards/CK10", "Knot")]),
+            [new("Cards/CS10", "Leaf", Symbol: "UI/suit_S"), new("Cards/CF10", "Flame", Symbol: "UI/suit_F"),
+             new("Cards/CL10", "Lozenge", Symbol: "UI/suit_L"), new("Cards/CK10", "Knot", Symbol: "UI/suit_K")]),
         new("The deal and the trump",
             "Every seat gets ten cards, dealt from the seat that won the last trick. The tenth card of the seat " +
             "dealt last is turned up: its suit is trump for the whole deal. The card then goes back to its " +
             "holder's hand.",
             [new(Back), new(Back), new(Back), new("Cards/CL7", "Trump!", Raised: true)]),
-        new("Follow the suit",
+        new(FollowSuitTitle,
             "The first card of a trick sets the suit. You must play a card of that suit when you hold one; only " +
             "when you hold none may you play any card, a trump among them. Cards you may not play are greyed " +
             "in your hand.",
@@ -48,5 +60,20 @@ public static class RulePages
             "back twice the entry, less a fifth: 1.6 times what you paid. A lost match pays nothing. Win " +
             "coins to sit at tables with higher stakes.",
             [new("UI/coin"), new("UI/pot"), new("UI/coin")]),
+        new("Controls", "", [],
+        [
+            new("Click", "raises a card of your hand; a second click lowers it"),
+            new("Double-click", "plays the card (two clicks within 0.4 s)"),
+            new("Drag", "a card dropped on the table is played"),
+            new("H", "the hint: raises the card the robots would play"),
+            new("L", "shows the last trick and who played each card"),
+            new("T", "the table talk: every play and its reason"),
+            new("Escape", "closes the open view or popup; at the table, asks to leave"),
+            new("Tab", "moves the focus ring over the buttons; Enter presses"),
+            new("F11", "fullscreen on and off"),
+        ]),
     ];
+
+    /// <summary>The page of the controls: the last page.</summary>
+    public static int ControlsPage => All.Length - 1;
 }

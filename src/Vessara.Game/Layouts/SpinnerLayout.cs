@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The free-coins spinner of the dashboard: the prize wheel with its pointer behind a cover that a

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>One table of the list: its suit, name, entry amount and play button.</summary>
 public static class TableListCardLayout

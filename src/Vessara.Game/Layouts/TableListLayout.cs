@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Economy;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The table-list popup: a framed panel, waiting below the screen, with the twelve tables in a 4 x 3 grid.</summary>
 public static class TableListLayout

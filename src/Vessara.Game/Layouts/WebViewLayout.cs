@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The page screen: a full-screen frame with the title bar, the close button and "open in browser"; the viewer is added below.</summary>
 public static class WebViewLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>The light behind a prize wheel: gold rays turning slowly for as long as the wheel is shown.</summary>
 public static class WheelLight

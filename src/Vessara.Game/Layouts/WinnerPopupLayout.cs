@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Layouts;
 
 /// <summary>
 /// The match-result template: the result background, falling confetti, a framed panel with the headline,
@@ -37,8 +39,9 @@ public static class WinnerPopupLayout
         var pictures = new Image[4];
         var names = new Text[4];
         var coins = new Text[4];
+        var balances = new Text[4];
         var highlights = new RowHighlight[4];
-        for (var i = 0; i < 4; i++) (pictures[i], names[i], coins[i], highlights[i]) = Row(world, panel, i);
+        for (var i = 0; i < 4; i++) (pictures[i], names[i], coins[i], balances[i], highlights[i]) = Row(world, panel, i);
 
         var again = UiKit.Button(world, PlayAgainName, panel, "Play Again", new Vector2(250f, 76f), new Vector3(-150f, -212f, 0f), "green", 30f);
         var leave = UiKit.Button(world, DashboardName, panel, "Dashboard", new Vector2(250f, 76f), new Vector3(150f, -212f, 0f), "blue", 30f);
@@ -54,6 +57,7 @@ public static class WinnerPopupLayout
         popupScript.player_profile = pictures;
         popupScript.player_name = names;
         popupScript.chips_text = coins;
+        popupScript.balance_text = balances;
         popupScript.allAnimClip = highlights;
         popupScript._particles = [confetti];
         popupScript.popup = panel;
@@ -67,7 +71,7 @@ public static class WinnerPopupLayout
         return root;
     }
 
-    private static (Image, Text, Text, RowHighlight) Row(World world, Node panel, int index)
+    private static (Image, Text, Text, Text, RowHighlight) Row(World world, Node panel, int index)
     {
         var plate = UiKit.Panel(world, $"Row{index}", panel, RowSize, new Vector3(0f, RowY[index], 0f));
         plate.Color = index < 2 ? WinnerRowTint : OtherRowTint;
@@ -87,16 +91,19 @@ public static class WinnerPopupLayout
         var name = UiKit.Label(world, "Name", row, "", 30f, new Vector2(330f, 50f), new Vector3(-85f, 0f, 0f), bold: true, align: TextAlign.Left);
         name.Shadow = true;
         name.ShrinkToFit = true;
-        var chips = UiKit.Label(world, "Coins", row, "", 32f, new Vector2(220f, 50f), new Vector3(185f, 0f, 0f), bold: true, align: TextAlign.Right);
+        var chips = UiKit.Label(world, "Coins", row, "", 32f, new Vector2(220f, 40f), new Vector3(185f, 8f, 0f), bold: true, align: TextAlign.Right);
         chips.Outline = UiKit.Ink;
         chips.ShrinkToFit = true;
+        var balance = UiKit.Label(world, "Balance", row, "", 18f, new Vector2(220f, 22f), new Vector3(185f, -24f, 0f), bold: true, align: TextAlign.Right);
+        balance.Outline = UiKit.Ink;
+        balance.ShrinkToFit = true;
         UiKit.Art(world, "Coin", row, "UI/coin", new Vector2(40f, 40f), new Vector3(318f, 0f, 0f));
 
         var highlight = row.AddComponent<RowHighlight>();
         highlight.band = band.Node;
         highlight.Enabled = false;
         row.AddComponent<ShineAnimation>().isSpeed = index < 2;
-        return (picture, name, chips, highlight);
+        return (picture, name, chips, balance, highlight);
     }
 
     private static ParticleEmitter Confetti(World world, Node screen)

@@ -1,7 +1,8 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The desktop stand-ins of the platform's services; a test may register scripted twins first, and those stay.</summary>
 public static class PlatformServices
@@ -10,6 +11,9 @@ public static class PlatformServices
     public static string GamePageAddress => Environment.GetEnvironmentVariable("VESSARA_GAME_PAGE") is { Length: > 0 } page ? page : DefaultGamePage;
 
     public const string DefaultGamePage = "https://vessara.example/";
+
+    /// <summary>The app link the game counts as opened through; none unless the environment names one.</summary>
+    public static string AppLinkAddress => Environment.GetEnvironmentVariable("VESSARA_APP_LINK") ?? "";
 
     /// <summary>The address of the file with the newest version number; none, and so never an update, unless the environment names one.</summary>
     public static string? UpdateVersionAddress => Environment.GetEnvironmentVariable("VESSARA_UPDATE_URL");
@@ -23,10 +27,10 @@ public static class PlatformServices
         var analytics = new Lazy<JsonLinesAnalytics>(() => new JsonLinesAnalytics(world.DataFolder, log, world.Calendar));
         RegisterIfMissing<IAnalytics>(world, () => analytics.Value);
         RegisterIfMissing<IAnalyticsDependencies>(world, () => analytics.Value);
-        RegisterIfMissing<ISocialEvents>(world, () => new JsonLinesSocialEvents(world.DataFolder, log, world.Calendar));
+        RegisterIfMissing<ISocialEvents>(world, () => new JsonLinesSocialEvents(world, AppLinkAddress));
         var maker = world.Services.TryGet<MakerServerSettings>() ?? MakerServerSettings.FromEnvironment();
         RegisterIfMissing(world, () => maker);
-        RegisterIfMissing(world, () => new WebTransport(maker.Timeout));
+        RegisterIfMissing(world, () => new WebTransport(maker.Timeout, log));
         RegisterIfMissing<ITrackingCounters>(world, () => new MakerServerCounters());
         RegisterIfMissing<IBrowser>(world, () => new HeadlessBrowser(log));
         var browser = world.Services.Get<IBrowser>();
@@ -38,7 +42,7 @@ public static class PlatformServices
         RegisterIfMissing<INativeDialog>(world, () => new NativeDialogOverlay(world));
         RegisterIfMissing<IClipboard>(world, () => new MemoryClipboard());
         RegisterIfMissing<IShareSheet>(world, () => new ShareSheetOverlay(world));
-        RegisterIfMissing<IGamesService>(world, () => new LocalGamesService(world, Environment.UserName));
+        RegisterIfMissing<IGamesService>(world, () => new LocalGamesService(world, Environment.UserName, () => GameUtility.Inst?._profileInfo.myInfo.username));
         RegisterIfMissing<ICamera>(world, () => new NoCamera(world.Services.Get<IToasts>()));
         RegisterIfMissing<IGallery>(world, () => new ImageFileChooser(world, ImageFileChooser.UsualStartFolders));
         RegisterIfMissing<IImageCropper>(world, () => new SquareCropper(world));

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 public sealed partial class GameUtility
 {

@@ -1,6 +1,6 @@
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 public sealed partial class GameUtility : IClickSound
 {

@@ -2,10 +2,11 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The maker's web services: the daily usage counters, the list of the maker's other games with the two
@@ -28,6 +29,11 @@ public sealed partial class GameUtility
 
     /// <summary>More games than this in one answer are not shown: a screen of them would be unusable.</summary>
     public const int MaxListedGames = 50;
+
+    public const string MoreGamesTitle = "More Games";
+
+    /// <summary>The more-games page on the maker's publisher host: "/PreMoreGames".</summary>
+    public string preMoreGamesURL = "";
 
     /// <summary>A location longer than this from a server answer is not stored.</summary>
     public const int MaxLocationLength = 64;
@@ -106,9 +112,9 @@ public sealed partial class GameUtility
             Log.Warning($"More-games list request failed: {request.Result.Error}");
             yield break;
         }
-        if (!JsonTree.TryParse(request.Result.Text, out var answer, out var error))
+        if (!MakerAnswer.TryRead(request.Result.Text, out var answer, out var error))
         {
-            Log.Warning($"More-games answer is not JSON: {error}");
+            Log.Warning($"More-games answer is unreadable: {error}");
             yield break;
         }
         MoreGameDataSplit(answer);
@@ -122,8 +128,8 @@ public sealed partial class GameUtility
             Log.Warning("More-games answer ignored: it does not say \"error\": false.");
             return;
         }
-        Prefs.SetInt(WebServiceKeys.DxProb, checkINTParseAndGetValue(obj, "dxProb", WebServiceKeys.DefaultDxProb));
-        Prefs.SetInt(WebServiceKeys.WinningProb, checkINTParseAndGetValue(obj, "winningProb", WebServiceKeys.DefaultWinningProb));
+        StorePercentage(WebServiceKeys.DxProb, checkINTParseAndGetValue(obj, "dxProb", WebServiceKeys.DefaultDxProb));
+        StorePercentage(WebServiceKeys.WinningProb, checkINTParseAndGetValue(obj, "winningProb", WebServiceKeys.DefaultWinningProb));
         Prefs.Save();
         if (checkINTParseAndGetValue(obj, "FRONTEND_LOG", 0) == 1) reporterObj?.SetActive(true);
 
@@ -142,6 +148,17 @@ public sealed partial class GameUtility
             if (parts.Length == 2) game.bundleName = parts[1];
             _moreGames.Add(game);
         }
+    }
+
+    /// <summary>Both settings are chances in percent: a value outside 0 to 100 is not stored, and the last one stays.</summary>
+    private void StorePercentage(string key, int value)
+    {
+        if (value is < 0 or > 100)
+        {
+            Log.Warning($"More-games answer: {key} = {value} is not a percentage; it stays {Prefs.GetInt(key, key == WebServiceKeys.DxProb ? WebServiceKeys.DefaultDxProb : WebServiceKeys.DefaultWinningProb)}.");
+            return;
+        }
+        Prefs.SetInt(key, value);
     }
 
     /// <summary>The field as a whole number: <paramref name="defaultVal"/> when absent, 0 when it is no number.</summary>
@@ -190,7 +207,10 @@ public sealed partial class GameUtility
         OnDialogInfo("Alert", FeedbackThanks, "Close");
     }
 
-    /// <summary>The more-games screen when the list holds games; otherwise the maker's developer page in the browser.</summary>
+    /// <summary>
+    /// The more-games screen when the list holds games; the maker's more-games page in the page viewer when
+    /// the list has not come in and the network is there; otherwise the maker's developer page in the browser.
+    /// </summary>
     public void OpenMoreGames(Node parent)
     {
         if (_moreGames.Count > 1 && moregameUI is not null)
@@ -198,8 +218,20 @@ public sealed partial class GameUtility
             World.Instantiate(moregameUI, parent);
             return;
         }
+        if (_moreGames.Count == 0 && internetAvail && RulesPrefeb is { } pageScreen)
+        {
+            World.Instantiate(pageScreen, parent).GetComponent<WebViewUI>()?.init(MoreGamesTitle, PreMoreGamesAddress);
+            return;
+        }
         Store.OpenLink(developerPageURL);
     }
+
+    /// <summary>The maker's more-games page for this game, as the list request names it.</summary>
+    public string PreMoreGamesAddress =>
+        preMoreGamesURL + "?keyword=" + Uri.EscapeDataString(game_keyword)
+        + "&device_type=" + DeviceType.ToString(CultureInfo.InvariantCulture)
+        + "&organization=" + Uri.EscapeDataString(organizationCode)
+        + "&token=" + Uri.EscapeDataString(token);
 
     private string DayQuery(string start, string today, string location) =>
         start + "where[sdate]=" + Uri.EscapeDataString(today)

@@ -1,8 +1,11 @@
 using System.Globalization;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The one long-lived game state: settings, profile, the chosen table, card art, audio and screen
@@ -10,7 +13,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed partial class GameUtility : Component
 {
-    public static GameUtility? Inst { get; private set; }
+    public static GameUtility? Inst => Published<GameUtility>.Current;
 
     /// <summary>The application's name as shares show it, before the version.</summary>
     public const string AppName = "Vessara";
@@ -103,7 +106,7 @@ public sealed partial class GameUtility : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<GameUtility>.Publish(this);
         Node.MarkSurvivesSceneLoad();
         World.Services.Register<IClickSound>(this);
         isMusic = Prefs.GetInt(StoredKeys.Music, 1) == 1;
@@ -147,11 +150,6 @@ public sealed partial class GameUtility : Component
         if (liststr.Count > 0) Tracking.Submit(liststr);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
-
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) SaveData();
@@ -161,77 +159,35 @@ public sealed partial class GameUtility : Component
 
     public void LoadData()
     {
-        _profileInfo = new ProfileData();
         _tableInfo = new TableInfo();
-        _profileInfo.myInfo.username = DefaultName(World.Device.Name);
-
-        if (Prefs.HasKey(StoredKeys.PlayerInfo) && ReadStoredProfile() is { } stored)
-        {
-            _profileInfo = stored;
-        }
-        else
-        {
-            _profileInfo.userStatistic = new UserStatistics();
-            AddRobot(_profileInfo);
-        }
-        _profileInfo.CoinHistory = ReadCoinHistory();
+        _profileInfo = StoredProfile.Read(World, FreshProfile) ?? FreshProfile();
+        _profileInfo.CoinHistory = CoinHistory.Read(World);
+        _profileInfo.Play = PlayStatistics.Read(World);
         // Only a missing picture is replaced: the player's own picture outlives any damage to the profile.
         if (!File.Exists(tempProfilePath)) WritePicture(tempProfilePath, defaultPic);
         _profileInfo.myInfo.profileUrl = tempProfilePath;
-        profile_pic = ReadPicture(tempProfilePath) ?? defaultPic;
+        profile_pic = ReadPicture(tempProfilePath) is { } picture ? RoundPicture.Of(picture) : defaultPic;
         Prefs.DeleteKey(StoredKeys.ProfileUnlock);
         StorePrefs();
     }
 
-    /// <summary>"guest-" and the machine's name, cut to ten text elements so no letter is split in two.</summary>
+    /// <summary>
+    /// The profile of a first start: a guest name after the machine's kind (its network name is the player's own
+    /// business), no statistics, the roster's robots.
+    /// </summary>
+    private ProfileData FreshProfile()
+    {
+        var profile = new ProfileData();
+        profile.myInfo.username = DefaultName(World.Device.Model);
+        AddRobot(profile);
+        return profile;
+    }
+
+    /// <summary>"guest-" and the machine's kind, cut to ten text elements so no letter is split in two.</summary>
     internal static string DefaultName(string deviceName)
     {
         var name = new StringInfo("guest-" + deviceName);
         return name.LengthInTextElements > 10 ? name.SubstringByTextElements(0, 10) : name.String;
-    }
-
-    /// <summary>
-    /// Reads the stored profile field by field, so a damaged field costs that field only. Whenever
-    /// anything was lost the stored text is first copied to a file of its own, so the player's coins can
-    /// still be recovered by hand; when that copy cannot be made, this run does not save at all.
-    /// </summary>
-    private ProfileData? ReadStoredProfile()
-    {
-        var text = Prefs.GetString(StoredKeys.PlayerInfo);
-        var problems = new List<string>();
-        if (!JsonRecord.TryReadLenient<ProfileData>(text, problems, out var profile, out var error) || profile is null)
-        {
-            KeepDamagedProfile(text, $"could not be read ({error}); a fresh profile starts");
-            return null;
-        }
-        ProfileRepair.Apply(profile, problems);
-        if (problems.Count == 0) return profile;
-        foreach (var problem in problems) Log.Warning($"Stored profile: {problem}.");
-        KeepDamagedProfile(text, $"had {problems.Count} damaged values; the rest of it is kept");
-        return profile;
-    }
-
-    /// <summary>A store from before the chart has no history yet; a damaged one starts the chart again.</summary>
-    private CoinHistory ReadCoinHistory()
-    {
-        if (!Prefs.HasKey(CoinHistory.StoreKey)) return new CoinHistory();
-        var history = CoinHistory.Read(Prefs.GetString(CoinHistory.StoreKey), out var problem);
-        if (problem is not null) Log.Warning($"Stored coin history could not be read ({problem}); the chart starts again.");
-        return history;
-    }
-
-    private void KeepDamagedProfile(string text, string what)
-    {
-        try
-        {
-            var keptAt = AtomicFile.KeepCopy(Path.Combine(World.DataFolder, DamagedProfileFileName), System.Text.Encoding.UTF8.GetBytes(text));
-            Log.Warning($"Stored profile {what}; the stored text is kept in {keptAt}.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Stored profile {what}, but the stored text could not be kept aside ({ex.Message}).");
-            Prefs.StopSaving("the damaged stored profile could not be kept aside, and saving would replace it");
-        }
     }
 
     /// <summary>Stores settings and the profile; once the store is on the disk the log says what it holds.</summary>
@@ -242,11 +198,8 @@ public sealed partial class GameUtility : Component
         Prefs.SetInt(StoredKeys.Music, isMusic ? 1 : 0);
         Prefs.SetString(StoredKeys.PlayerInfo, JsonRecord.Write(_profileInfo));
         Prefs.SetString(CoinHistory.StoreKey, _profileInfo.CoinHistory.Write());
-        if (!StorePrefs()) return;
-        var me = _profileInfo.myInfo;
-        var statistics = _profileInfo.userStatistic;
-        Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"profile stored: coins={me.chip:F0} played={statistics.totalGamePlay} won={statistics.totalGameWon}"));
+        Prefs.SetString(PlayStatistics.StoreKey, _profileInfo.Play.Write());
+        if (StorePrefs()) Log.Info(ProfileSource.StoredLine(_profileInfo));
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The short form of every coin amount on screen, the same on every machine whatever its locale.</summary>
 public static class NumberFormat

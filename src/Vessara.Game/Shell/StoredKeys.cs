@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>Names in the key/value store.</summary>
 public static class StoredKeys

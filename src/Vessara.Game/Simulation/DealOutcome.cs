@@ -1,26 +1,30 @@
-namespace Vessara.Game;
+using Vessara.Game.Engine;
 
-/// <summary>The points of one deal played out on a <see cref="RulesTable"/>, and the seat that took the last trick.</summary>
-public readonly record struct DealOutcome(int TeamA, int TeamB, int LastWinner)
+namespace Vessara.Game.Simulation;
+
+/// <summary>
+/// The points of one deal played out on a <see cref="TableState"/> with no scene, the seat that took the last
+/// trick, and how many choices the table refused (a refused choice is replaced by the seat's first legal card).
+/// </summary>
+public readonly record struct DealOutcome(int TeamA, int TeamB, int LastWinner, int Refused)
 {
-    /// <summary>Plays ten tricks from <paramref name="leader"/>, each seat asking its own chooser.</summary>
-    public static DealOutcome Play(RulesTable table, IReadOnlyList<IRobotChooser> seats, int leader)
+    /// <summary>Plays the dealt table to its last trick, each seat asking its own chooser.</summary>
+    public static DealOutcome Play(TableState table, IReadOnlyList<IRobotChooser> seats)
     {
-        var teamA = 0;
-        var teamB = 0;
-        for (var t = 0; t < CardDistribution.CardsPerSeat; t++)
+        var refused = 0;
+        while (table.Phase == DealPhase.Playing)
         {
-            var seat = leader;
-            for (var p = 0; p < Seats.Count; p++)
+            var seat = table.Turn;
+            if (seat < 0)
             {
-                table.Play(seat, seats[seat].RobotChooseCard(seat));
-                seat = Seats.Next(seat);
+                table.Collect();
+                continue;
             }
-            var trick = table.Collect();
-            if (Seats.IsTeamA(trick.Winner)) teamA += trick.Points;
-            else teamB += trick.Points;
-            leader = trick.Winner;
+            if (table.Play(seat, seats[seat].RobotChooseCard(seat))) continue;
+            refused++;
+            var hand = table.HandOf(seat);
+            for (var i = 0; i < hand.Count && !table.Play(seat, hand[i]); i++) { }
         }
-        return new DealOutcome(teamA, teamB, leader);
+        return new DealOutcome(table.TeamAPoints, table.TeamBPoints, table.Leader, refused);
     }
 }

@@ -1,4 +1,6 @@
-namespace Vessara.Game;
+using Vessara.Game.Engine;
+
+namespace Vessara.Game.Simulation;
 
 /// <summary>A duplicate run: how many deals or whole matches, and the level of each team's robots.</summary>
 public sealed class DuplicateOptions

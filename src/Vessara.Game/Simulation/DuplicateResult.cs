@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>
 /// What a duplicate run found. Each deal (or match) is played twice, the second time with the teams'

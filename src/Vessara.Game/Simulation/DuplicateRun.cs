@@ -1,22 +1,23 @@
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>
-/// Duplicate deals on a <see cref="RulesTable"/>: every seeded deal (or match) is played twice with the
+/// Duplicate deals on a <see cref="TableState"/> with no scene: every seeded deal (or match) is played twice with the
 /// same cards, the second time with each hand moved one seat on, so team A holds what team B held and
-/// the luck of the cards cancels out. Two teams of the same level must come out level within the interval,
-/// and every card played must be one the seat may play.
+/// the luck of the cards cancels out. Two teams of the same level must come out level within the interval.
 /// </summary>
 public sealed class DuplicateRun
 {
     private readonly DuplicateOptions options;
-    private readonly RulesTable table = new();
+    private readonly TableState table = new();
     private readonly int[] deck = new int[CardBits.DeckSize];
     private readonly int[] moved = new int[CardBits.DeckSize];
-    private readonly ReseededRandom random = new();
-    private readonly DuplicateSeat[] seats = new DuplicateSeat[Seats.Count];
-    private readonly List<string> illegal = new();
+    private readonly RandomFeed random = new();
+    private readonly IRobotChooser[] seats = new IRobotChooser[Seats.Count];
+    private int refusals;
 
     public DuplicateRun(DuplicateOptions options)
     {
@@ -24,7 +25,7 @@ public sealed class DuplicateRun
         var players = TableSeats.Teams(options.TeamA, options.TeamB);
         var teamA = options.TeamA.Chooser(table, random, players);
         var teamB = options.TeamB.Chooser(table, random, players);
-        for (var s = 0; s < Seats.Count; s++) seats[s] = new DuplicateSeat(Seats.IsTeamA(s) ? teamA : teamB, table, illegal);
+        for (var s = 0; s < Seats.Count; s++) seats[s] = Seats.IsTeamA(s) ? teamA : teamB;
     }
 
     public static DuplicateResult Run(DuplicateOptions options) => new DuplicateRun(options).Play();
@@ -35,7 +36,6 @@ public sealed class DuplicateRun
         for (var d = options.First; d < options.First + options.Deals; d++)
         {
             var seed = Mix(options.Seed, d);
-            foreach (var seat in seats) seat.Playing = $"deal {d}";
             var leader = Shuffle(seed);
             var first = PlayDeal(deck, leader, seed);
             var second = PlayDeal(MoveOneSeat(), Seats.Next(leader), seed);
@@ -46,13 +46,12 @@ public sealed class DuplicateRun
         for (var m = options.First; m < options.First + options.Matches; m++)
         {
             var seed = Mix(options.Seed, -1 - m);
-            foreach (var seat in seats) seat.Playing = $"match {m}";
             var difference = MatchScore(seed, swapped: false) + MatchScore(seed, swapped: true);
             result.MatchDifference.Add(difference);
             result.Count(difference);
         }
         if (options.TeamA == options.TeamB) CheckLevel(result);
-        result.Violations.AddRange(illegal);
+        if (refusals > 0) result.Violations.Add($"the table refused {refusals} cards the robots chose");
         return result;
     }
 
@@ -64,20 +63,22 @@ public sealed class DuplicateRun
     }
 
     // +1 when team A wins the match, -1 when team B does; deal k of a match has the same cards in both plays.
+    // The table counts the match points: a deal after a decided match starts the next from nothing.
     private int MatchScore(int matchSeed, bool swapped)
     {
-        var points = new MatchPoints(0, 0, 0, false);
         var leader = -1;
-        for (var k = 0; points.Result == gameResult.Draw; k++)
+        var k = 0;
+        do
         {
-            var seed = Mix(matchSeed, k);
+            var seed = Mix(matchSeed, k++);
             var dealt = Shuffle(seed);
             if (leader < 0) leader = swapped ? Seats.Next(dealt) : dealt;
-            var outcome = PlayDeal(swapped ? MoveOneSeat() : deck, leader, seed);
-            points = points.After(outcome.TeamA, outcome.TeamB);
-            leader = outcome.LastWinner;
+            PlayDeal(swapped ? MoveOneSeat() : deck, leader, seed);
+            table.EndRound();
+            leader = table.Leader;
         }
-        return points.Result == gameResult.Win ? 1 : -1;
+        while (table.Match.Result == gameResult.Draw);
+        return table.Match.Result == gameResult.Win ? 1 : -1;
     }
 
     // The deal's cards into deck, by the game's own shuffle; returns the seat that leads it.
@@ -100,9 +101,11 @@ public sealed class DuplicateRun
     // Both plays of a deal draw the robots' chances from the same seed.
     private DealOutcome PlayDeal(int[] cards, int leader, int seed)
     {
-        table.Deal(cards, leader);
-        random.Reseed(seed ^ 0x5bd1e995);
-        return DealOutcome.Play(table, seats, leader);
+        table.DealOpen(cards, leader);
+        random.Use(new SeededRandom(seed ^ 0x5bd1e995));
+        var outcome = DealOutcome.Play(table, seats);
+        if (outcome.Refused > 0) refusals += outcome.Refused;
+        return outcome;
     }
 
     private static int Mix(int seed, int index) => unchecked((int)((uint)seed * 2654435761u ^ (uint)index * 40503u + 0x9E37u));

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>A running mean with its 95% confidence interval (normal approximation), kept without storing the values.</summary>
 public sealed class MeanEstimate

@@ -1,6 +1,12 @@
+using Vessara.Game.Autoplay;
+using Vessara.Game.Economy;
+using Vessara.Game.Engine;
+using Vessara.Game.Layouts;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>
 /// Plays deals or whole matches with no window, through the real table scene under the virtual clock,
@@ -12,10 +18,14 @@ public sealed class Simulation : IDisposable
     /// <summary>A run that makes no progress for this long of virtual time is stuck, not slow.</summary>
     private const double StallSeconds = 600;
 
+    public const string FundingReason = "simulation funding";
+
     private readonly SimulationOptions options;
     private readonly SimulationLog? log;
+    private readonly TableRecorder? recorder;
     private readonly HeadlessHost host;
     private readonly GameUtility game;
+    private readonly QuestVisit questVisit;
     private int dealPoints;
     private int tricksInDeal;
     private double chipBefore;
@@ -24,6 +34,7 @@ public sealed class Simulation : IDisposable
     {
         this.options = options;
         log = logWriter is null ? null : new SimulationLog(logWriter);
+        recorder = log is null ? null : new TableRecorder(log);
         // Nothing in a match reads the time between due events, so the run may jump straight from one to the next.
         // The run's store is thrown away with it, so it stays in memory: a run measures the game, not the disk.
         host = HeadlessHost.Create(new SeededRandom(options.Seed), files: new MemoryFileSystem());
@@ -31,6 +42,8 @@ public sealed class Simulation : IDisposable
         var world = host.World;
         PlatformServices.RegisterDefaults(world);
         AutoplayDriver.Install(world, playsAgain: true);
+        questVisit = QuestVisit.Install(world);
+        questVisit.Claimed += OnClaimed;
         GameBoot.RegisterScenes(world);
         world.Scenes.Loaded += OnSceneLoaded;
         game = world.Instantiate(GameUtilityLayout.Build, null).GetComponent<GameUtility>()!;
@@ -55,7 +68,8 @@ public sealed class Simulation : IDisposable
     public SimulationResult Play()
     {
         // The simulated player is funded for the whole run, so a losing streak never ends it early.
-        game._profileInfo.myInfo.chip = Math.Max(game._profileInfo.myInfo.chip, 2.0 * Boot * (options.Matches + options.Deals + 10));
+        var funding = 2.0 * Boot * (options.Matches + options.Deals + 10) - game._profileInfo.myInfo.chip;
+        if (funding > 0) CoinGrants.Grant(game, funding, FundingReason);
         chipBefore = game._profileInfo.myInfo.chip;
         game.numOfPlayer = 4;
         game._tableInfo.boot_amount = Boot;
@@ -65,9 +79,10 @@ public sealed class Simulation : IDisposable
 
         var lastProgress = 0.0;
         var progress = -1;
-        while (!Finished && Result.Violations.Count == 0)
+        while ((!Finished || questVisit.Busy) && Result.Violations.Count == 0 && log?.Failure is null)
         {
-            host.FastForward(30.0);
+            // The last match's quests are claimed a moment after it ends; the run stops as soon as they are.
+            host.FastForward(Finished ? HeadlessHost.FrameTime : 30.0);
             var now = World.Clock.RealTime;
             if (Result.Deals != progress)
             {
@@ -79,6 +94,7 @@ public sealed class Simulation : IDisposable
                 Result.Violations.Add($"no deal finished for {StallSeconds} s of virtual time in scene {World.Scenes.ActiveScene}");
             }
         }
+        if (log is not null && !log.Flush()) Result.LogFailure = log.Failure;
         Result.VirtualSeconds = World.Clock.RealTime;
         Result.Frames = World.Clock.FrameCount;
         Result.LoggedErrors = World.Log.ErrorCount;
@@ -96,28 +112,15 @@ public sealed class Simulation : IDisposable
             Result.Violations.Add($"the run left the table for {scene}");
             return;
         }
-        var table = CardDistribution.Inst!;
-        var match = PlayingScript.Inst!;
-        table.HandsSorted += _ => OnHandsSorted(table);
-        table.CardPlaying += (seat, card, trick, hand) => log?.Play(seat, card, trick, hand);
-        table.TrickScored += (winner, cards, points) => OnTrick(match, winner, cards, points);
-        match.RoundPopup!.RoundDecided += (a, b, result) => OnRound(match.RoundPopup, a, b, result);
-        match.WinnerPopup!.MatchSettled += OnMatchSettled;
+        var state = CardDistribution.Inst!.State;
+        recorder?.Follow(state);
+        state.TrickCollected += OnTrick;
+        PlayingScript.Inst!.WinnerPopup!.MatchSettled += OnMatchSettled;
     }
 
-    private void OnHandsSorted(CardDistribution table)
+    private void OnTrick(TrickResult trick)
     {
-        if (log is null) return;
-        log.Deal = Result.Deals + 1;
-        log.Match = Result.Matches + 1;
-        var hands = PlayingScript.Inst!.PlayersData.Select(p => (IReadOnlyList<CARD>)p.player_cards.ToArray()).ToArray();
-        log.DealSorted(table.First_Turn, table.hukamType, table._first, hands);
-    }
-
-    private void OnTrick(PlayingScript match, int winner, IReadOnlyList<CARD> cards, int points)
-    {
-        log?.Trick(winner, cards, points, match.teamAScore, match.teamBScore);
-        dealPoints += points;
+        dealPoints += trick.Points;
         if (++tricksInDeal < 10) return;
         if (dealPoints != 120) Result.Violations.Add($"deal {Result.Deals + 1} shared {dealPoints} points, not 120");
         tricksInDeal = 0;
@@ -129,9 +132,6 @@ public sealed class Simulation : IDisposable
         DealFinished?.Invoke(Result);
     }
 
-    private void OnRound(RoundWinner round, int teamA, int teamB, gameResult result) =>
-        log?.Round(teamA, teamB, round.myTeamRoundWon, round.opponentTeamRoundWon, round.drawCount, result);
-
     private void OnMatchSettled(gameResult result)
     {
         var boot = game._tableInfo.boot_amount;
@@ -140,23 +140,19 @@ public sealed class Simulation : IDisposable
         if (result == gameResult.Draw) Result.Violations.Add("a match ended in a draw");
         if (chipAfter - chipBefore != payout - boot)
             Result.Violations.Add($"match {Result.Matches + 1}: coins went from {chipBefore} to {chipAfter}, expected {payout - boot}");
-        log?.MatchEnded(result, boot, chipBefore, chipAfter);
+        recorder?.MatchEnded(result, boot, chipBefore, chipAfter);
         if (result == gameResult.Win) Result.Wins++;
         Result.Matches++;
-        ClaimReadyQuests();
-        chipBefore = game._profileInfo.myInfo.chip;
+        chipBefore = chipAfter;
+        // After each match the simulated player claims every ready quest on the quest screen.
+        questVisit.Begin();
         MatchFinished?.Invoke(Result);
     }
 
-    /// <summary>The simulated player claims every quest that is ready after each match, as a player visiting the quest screen would.</summary>
-    private void ClaimReadyQuests()
+    private void OnClaimed(Quest quest)
     {
-        if (QuestManager.Inst is not { } quests) return;
-        foreach (var quest in quests.Quests.Where(q => q.IsReady).ToList())
-        {
-            quests.Claim(quest, game);
-            log?.Claimed(quest, game._profileInfo.myInfo.chip);
-        }
+        chipBefore += quest.Bonus;
+        log?.Claimed(quest, game._profileInfo.myInfo.chip);
     }
 
     public void Dispose() => host.Dispose();

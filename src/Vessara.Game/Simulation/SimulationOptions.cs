@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Simulation;
 
 /// <summary>What a headless run plays: a number of deals, or of whole matches at one table.</summary>
 public sealed class SimulationOptions

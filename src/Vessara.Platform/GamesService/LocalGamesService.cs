@@ -15,10 +15,14 @@ public sealed class LocalGamesService : IGamesService
 
     private readonly World world;
     private readonly LeaderboardFile leaderboard;
+    private readonly Func<string?>? shownName;
 
-    public LocalGamesService(World world, string account)
+    /// <param name="account">The key the scores and slots are kept under; never shown, as it is this machine's login name.</param>
+    /// <param name="shownName">The name the player goes by, shown in the sign-in question and on the leaderboard.</param>
+    public LocalGamesService(World world, string account, Func<string?>? shownName = null)
     {
         this.world = world;
+        this.shownName = shownName;
         Account = account;
         leaderboard = new LeaderboardFile(world.DataFolder, world.Log);
         Slots = new SavedGameSlots(world.DataFolder, world.Log, world.Calendar);
@@ -27,6 +31,9 @@ public sealed class LocalGamesService : IGamesService
     }
 
     public string Account { get; }
+
+    /// <summary>What the player sees as the account: the player's own name when there is one.</summary>
+    public string ShownName => shownName?.Invoke() is { Length: > 0 } name ? name : Account;
     public SavedGameSlots Slots { get; }
     public AccountDialog Dialog { get; }
     public LeaderboardOverlay Screen { get; }
@@ -47,7 +54,7 @@ public sealed class LocalGamesService : IGamesService
             SignedIn(answer);
             return;
         }
-        Dialog.Ask(ServiceName, Account, accepted =>
+        Dialog.Ask(ServiceName, ShownName, accepted =>
         {
             if (!accepted)
             {
@@ -64,7 +71,7 @@ public sealed class LocalGamesService : IGamesService
     private void SignedIn(Action<bool> answer)
     {
         IsAuthenticated = true;
-        world.Log.Info($"Games service: signed in as {Account}.");
+        world.Log.Info("Games service: signed in.");
         answer(true);
     }
 
@@ -76,7 +83,12 @@ public sealed class LocalGamesService : IGamesService
     public void ShowLeaderboard(string leaderboardId)
     {
         if (!IsAuthenticated) return;
-        Screen.Show(ServiceName, leaderboard.Read().Where(e => e.LeaderboardId == leaderboardId).ToList(), Account);
+        var shown = ShownName;
+        var entries = leaderboard.Read()
+            .Where(e => e.LeaderboardId == leaderboardId)
+            .Select(e => e.Account == Account ? e with { Account = shown } : e)
+            .ToList();
+        Screen.Show(ServiceName, entries, shown);
     }
 
     public void OpenSlot(string name, Action<SavedGameStatus, SavedGameMetadata?> answer)

@@ -10,6 +10,6 @@ public interface ILocalNotifications
 
     void CancelAll();
 
-    /// <summary>Fails with an <see cref="IOException"/> when the schedule cannot be kept.</summary>
+    /// <summary>Fails with the write's own exception (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>, ...) when the schedule cannot be kept.</summary>
     void Schedule(PendingNotification notification);
 }

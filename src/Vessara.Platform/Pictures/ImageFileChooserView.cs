@@ -4,18 +4,22 @@ using Vessara.Runtime;
 namespace Vessara.Platform;
 
 /// <summary>
-/// The open image chooser: the folder's path, a row per subfolder and per picture file, "Up" and "Cancel".
-/// The mouse opens a row by a tap; the keyboard moves with Up and Down, opens with Enter, goes up with
-/// Backspace and cancels with the back key.
+/// The open image chooser: the folder's path, a field to type in, a row per subfolder and per picture file, "Up"
+/// and "Cancel". The mouse opens a row by a tap; the keyboard moves with Up and Down, opens with Enter, goes up
+/// with Backspace in an empty field and cancels with the back key. Typing a name selects the first row it begins;
+/// Enter on a typed path (absolute, from the home folder as "~/", or from the folder shown) opens that folder or
+/// picture.
 /// </summary>
-public sealed class ImageFileChooserView : Component
+public sealed class ImageFileChooserView : Component, IKeyActionHandler
 {
     private const float RowHeight = 54f;
-    private static readonly Vector2 ListSize = new(820f, 360f);
+    private static readonly Vector2 ListSize = new(820f, 300f);
 
-    /// <summary>The path and "Up" stand below the frame's rule, the list below them.</summary>
+    /// <summary>The path and "Up" stand below the frame's rule, the typing field below them, the list below that.</summary>
     private const float PathRowY = 185f;
-    private const float ListY = -35f;
+    private const float FieldY = 128f;
+    private const float ListY = -60f;
+    public const string NoSuchPlace = "No folder or picture of that name.";
     private static readonly Color RowTint = new(1f, 1f, 1f, 0.85f);
     private static readonly Color SelectedTint = UiKit.Gold;
 
@@ -25,6 +29,10 @@ public sealed class ImageFileChooserView : Component
     private Text emptyText = null!;
     private ScrollList list = null!;
     private int selected;
+    private string typed = "";
+
+    /// <summary>Where the player types a name to find or a path to go to.</summary>
+    public TextInput Field { get; private set; } = null!;
 
     public ImageFolder Folder { get; private set; } = null!;
 
@@ -41,6 +49,13 @@ public sealed class ImageFileChooserView : Component
         pathText = UiKit.Label(World, "Path", panel, "", 20f, new Vector2(640f, 30f), new Vector3(-90f, PathRowY, 0f),
             UiKit.Cream.WithAlpha(0.8f), align: TextAlign.Left);
         UiKit.SystemButton(World, "Up", panel, "Up", new Vector2(150f, 54f), new Vector3(350f, PathRowY, 0f), "blue", 24f).OnClick += GoUp;
+        var field = UiKit.Art(World, "Field", panel, "UI/progress_back", new Vector2(820f, 48f), new Vector3(0f, FieldY, 0f), slice: 10f);
+        var fieldText = UiKit.Label(World, "Text", field.Node, "", 22f, new Vector2(796f, 44f), color: UiKit.Cream, align: TextAlign.Left);
+        Field = field.Node.AddComponent<TextInput>();
+        Field.Text = fieldText;
+        Field.MaxLength = 4096;
+        Field.Placeholder = "Type a name, or a path and Enter";
+        Field.OnSubmit = OpenTypedOrSelected;
 
         var listNode = UiKit.Node(World, "List", panel, ListSize, new Vector3(0f, ListY, 0f));
         UiKit.Node(World, "Content", listNode, ListSize);
@@ -49,6 +64,7 @@ public sealed class ImageFileChooserView : Component
             UiKit.Cream.WithAlpha(0.7f));
         UiKit.SystemButton(World, "Cancel", panel, "Cancel", new Vector2(220f, 70f), new Vector3(0f, -255f, 0f), "red", 28f).OnClick += () => finish(null);
         ShowFolder(startFolder);
+        Field.Focus();
     }
 
     public void ShowFolder(string path)
@@ -94,11 +110,85 @@ public sealed class ImageFileChooserView : Component
 
     protected override void Update()
     {
-        if (Input.ConsumeKeyDown(Key.Back)) finish(null);
-        else if (Input.ConsumeKeyDown(Key.Enter)) OpenRow(selected);
-        else if (Input.GetKeyDown(Key.Backspace)) GoUp();
-        else if (Input.GetKeyDown(Key.Down)) Select(selected + 1);
-        else if (Input.GetKeyDown(Key.Up)) Select(selected - 1);
+        if (Field.Value != typed) FindTyped();
+        if (!Field.IsFocused) Field.Focus();
+    }
+
+    /// <summary>What the field leaves: the back key, Up and Down, and Backspace in an empty field; Enter comes through the field's submit.</summary>
+    public bool OnKeyAction(KeyAction action)
+    {
+        switch (action)
+        {
+            case KeyAction.Back:
+                finish(null);
+                return true;
+            case KeyAction.Play:
+                OpenTypedOrSelected();
+                return true;
+            case KeyAction.Erase when Field.Value.Length == 0:
+                GoUp();
+                return true;
+            case KeyAction.Lower:
+                Select(selected + 1);
+                return true;
+            case KeyAction.Raise:
+                Select(selected - 1);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>A typed name selects the first row that begins with it.</summary>
+    private void FindTyped()
+    {
+        typed = Field.Value;
+        if (typed.Length == 0 || typed.Contains('/')) return;
+        var index = rows.FindIndex(r => System.IO.Path.GetFileName(r.Path).StartsWith(typed, StringComparison.OrdinalIgnoreCase));
+        if (index >= 0) Select(index);
+    }
+
+    private void OpenTypedOrSelected()
+    {
+        var text = Field.Value.Trim();
+        if (text.Length == 0)
+        {
+            OpenRow(selected);
+            return;
+        }
+        if (Place(text) is { } place)
+        {
+            Field.Value = "";
+            typed = "";
+            if (Directory.Exists(place)) ShowFolder(place);
+            else finish(place);
+            return;
+        }
+        if (!text.Contains('/') && rows.Count > 0 && System.IO.Path.GetFileName(rows[selected].Path).StartsWith(text, StringComparison.OrdinalIgnoreCase))
+        {
+            Field.Value = "";
+            typed = "";
+            OpenRow(selected);
+            return;
+        }
+        World.Services.TryGet<IToasts>()?.Show(NoSuchPlace, 2);
+    }
+
+    /// <summary>The folder, or the picture file, a typed path names; null when it names neither.</summary>
+    private string? Place(string text)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var path = text == "~" ? home : text.StartsWith("~/", StringComparison.Ordinal) ? System.IO.Path.Combine(home, text[2..]) : text;
+        try
+        {
+            var full = System.IO.Path.GetFullPath(path, Folder.Path);
+            if (Directory.Exists(full)) return full;
+            return File.Exists(full) && ImageFolder.IsImage(full) ? full : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Marks a row and scrolls just enough to show it.</summary>

@@ -29,6 +29,6 @@ public sealed record ImageFolder(string Path, IReadOnlyList<string> Folders, IRe
 
     private static bool IsVisible(string path) => !System.IO.Path.GetFileName(path).StartsWith('.');
 
-    private static bool IsImage(string path) =>
+    public static bool IsImage(string path) =>
         ImageEndings.Contains(System.IO.Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);
 }

@@ -8,7 +8,7 @@ namespace Vessara.Platform;
 /// press "-" and "+" to size it; the arrow keys move it too, Enter takes the square and the back key cancels.
 /// The cut keeps the pixels chosen, not resized.
 /// </summary>
-public sealed class SquareCropperView : Component
+public sealed class SquareCropperView : Component, IKeyActionHandler
 {
     // The picture fits between the frame's rule and the hint under it.
     private const float Area = 430f;
@@ -90,14 +90,31 @@ public sealed class SquareCropperView : Component
 
     public void OnScroll(PointerEvent e) => Resize(e.ScrollDelta > 0 ? KeyStep * 2 : -KeyStep * 2);
 
-    protected override void Update()
+    public bool OnKeyAction(KeyAction action)
     {
-        if (Input.ConsumeKeyDown(Key.Back)) finish(null);
-        else if (Input.ConsumeKeyDown(Key.Enter)) Confirm();
-        else if (Input.GetKeyDown(Key.Left)) MoveBy(-KeyStep, 0);
-        else if (Input.GetKeyDown(Key.Right)) MoveBy(KeyStep, 0);
-        else if (Input.GetKeyDown(Key.Up)) MoveBy(0, -KeyStep);
-        else if (Input.GetKeyDown(Key.Down)) MoveBy(0, KeyStep);
+        switch (action)
+        {
+            case KeyAction.Back:
+                finish(null);
+                return true;
+            case KeyAction.Play:
+                Confirm();
+                return true;
+            case KeyAction.Left:
+                MoveBy(-KeyStep, 0);
+                return true;
+            case KeyAction.Right:
+                MoveBy(KeyStep, 0);
+                return true;
+            case KeyAction.Raise:
+                MoveBy(0, -KeyStep);
+                return true;
+            case KeyAction.Lower:
+                MoveBy(0, KeyStep);
+                return true;
+            default:
+                return false;
+        }
     }
 
     private void Place(SquareSelection selection)

@@ -1,6 +1,9 @@
 namespace Vessara.Platform;
 
-/// <summary>The library record a saved game names, and the classes it may hold; any other class makes the bytes unusable.</summary>
+/// <summary>
+/// The library record our saved games name, and the classes a saved game may hold. Reading knows a class by
+/// its name alone: the library name is whatever the writing program's build calls itself.
+/// </summary>
 public sealed record NrbfLibrary(string Name, IReadOnlySet<string> TypeNames)
 {
     /// <summary>The runtime's generic list of Int32 as the format names it.</summary>

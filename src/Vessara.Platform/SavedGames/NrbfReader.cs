@@ -3,9 +3,10 @@ using System.Formats.Nrbf;
 namespace Vessara.Platform;
 
 /// <summary>
-/// Reads bytes written by <see cref="NrbfWriter"/> through the format's safe decoder: no type is ever
-/// loaded. Anything that is not a graph of the library's classes (another class, a reference loop, a
-/// value of another shape, bytes cut short or too large) is refused with a reason, never an exception.
+/// Reads a graph of the library's classes, as <see cref="NrbfWriter"/> or any standard writer lays it out
+/// (whatever library name it gives them, nested objects inline or referenced), through the format's safe
+/// decoder: no type is ever loaded. Anything else (another class, a reference loop, a value of another
+/// shape, bytes cut short or too large) is refused with a reason, never an exception.
 /// </summary>
 public sealed class NrbfReader(NrbfLibrary library)
 {
@@ -55,9 +56,9 @@ public sealed class NrbfReader(NrbfLibrary library)
         }
     }
 
-    private bool IsKnown(ClassRecord record) =>
-        record.TypeName.FullName == NrbfLibrary.Int32ListTypeName
-        || (record.TypeName.AssemblyName?.FullName == library.Name && library.TypeNames.Contains(record.TypeName.FullName));
+    private bool IsKnown(ClassRecord record) => IsInt32List(record) || library.TypeNames.Contains(record.TypeName.FullName);
+
+    private static bool IsInt32List(ClassRecord record) => record.TypeNameMatches(typeof(List<int>));
 
     private NrbfObject ReadObject(ClassRecord record, HashSet<SerializationRecordId> path, int depth)
     {
@@ -78,9 +79,9 @@ public sealed class NrbfReader(NrbfLibrary library)
         double number => new NrbfDouble(number),
         bool flag => new NrbfBoolean(flag),
         string text => new NrbfString(text),
-        ClassRecord list when list.TypeName.FullName == NrbfLibrary.Int32ListTypeName => ReadInt32List(list),
+        ClassRecord list when IsInt32List(list) => ReadInt32List(list),
         ClassRecord nested => ReadObject(nested, path, depth + 1),
-        null => throw new InvalidDataException("a member is null"),
+        null => NrbfNull.Instance,
         _ => throw new InvalidDataException($"a member is a {raw.GetType().Name}"),
     };
 

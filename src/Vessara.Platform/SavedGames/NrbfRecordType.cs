@@ -7,6 +7,7 @@ internal static class NrbfRecordType
     public const byte SystemClassWithMembersAndTypes = 4;
     public const byte ClassWithMembersAndTypes = 5;
     public const byte BinaryObjectString = 6;
+    public const byte MemberReference = 9;
     public const byte MessageEnd = 11;
     public const byte BinaryLibrary = 12;
     public const byte ArraySinglePrimitive = 15;

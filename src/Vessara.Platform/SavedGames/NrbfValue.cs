@@ -11,6 +11,12 @@ public sealed record NrbfBoolean(bool Value) : NrbfValue;
 
 public sealed record NrbfString(string Value) : NrbfValue;
 
+/// <summary>A member a standard writer left null, such as a text never set.</summary>
+public sealed record NrbfNull : NrbfValue
+{
+    public static readonly NrbfNull Instance = new();
+}
+
 /// <summary>A list of 32-bit integers, kept in the format as the runtime's own generic list of Int32.</summary>
 public sealed record NrbfInt32List(IReadOnlyList<int> Values) : NrbfValue;
 

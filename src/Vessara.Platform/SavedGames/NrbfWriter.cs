@@ -5,14 +5,15 @@ namespace Vessara.Platform;
 
 /// <summary>
 /// Writes an object graph in the binary object format (MS-NRBF): a header, one library record, each object
-/// as a class record with its member types, nested objects inline, and the message end. Every object is
-/// written once, so the bytes hold no references and no cycles.
+/// as a class record with its member types, nested objects inline, the lists' item arrays after the root
+/// object, and the message end. Every object is written once, so the bytes hold no cycles.
 /// </summary>
 public sealed class NrbfWriter
 {
     private const int LibraryId = 2;
 
     private readonly NrbfLibrary library;
+    private readonly Queue<(int Id, IReadOnlyList<int> Values)> itemArrays = new();
     private BinaryWriter output = null!;
     private int nextId;
 
@@ -24,6 +25,7 @@ public sealed class NrbfWriter
         using (output = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
         {
             nextId = LibraryId + 1;
+            itemArrays.Clear();
             output.Write(SerializedStreamHeader);
             output.Write(1);
             output.Write(-1);
@@ -33,6 +35,7 @@ public sealed class NrbfWriter
             output.Write(LibraryId);
             output.Write(library.Name);
             WriteObject(root, 1);
+            while (itemArrays.TryDequeue(out var items)) WriteInt32Array(items.Id, items.Values);
             output.Write(MessageEnd);
         }
         return buffer.ToArray();
@@ -113,7 +116,11 @@ public sealed class NrbfWriter
         }
     }
 
-    /// <summary>The list as the runtime lays it out: its item array, its size and its version.</summary>
+    /// <summary>
+    /// The list as the runtime lays it out: its item array, its size and its version. The item array is a
+    /// reference to a record of its own, as standard writers have it: a standard reader given the array
+    /// inline leaves the list without its items.
+    /// </summary>
     private void WriteInt32List(IReadOnlyList<int> values)
     {
         output.Write(SystemClassWithMembersAndTypes);
@@ -129,12 +136,20 @@ public sealed class NrbfWriter
         output.Write(PrimitiveInt32);
         output.Write(PrimitiveInt32);
         output.Write(PrimitiveInt32);
+        var itemsId = nextId++;
+        itemArrays.Enqueue((itemsId, values));
+        output.Write(MemberReference);
+        output.Write(itemsId);
+        output.Write(values.Count);
+        output.Write(0);
+    }
+
+    private void WriteInt32Array(int id, IReadOnlyList<int> values)
+    {
         output.Write(ArraySinglePrimitive);
-        output.Write(nextId++);
+        output.Write(id);
         output.Write(values.Count);
         output.Write(PrimitiveInt32);
         foreach (var v in values) output.Write(v);
-        output.Write(values.Count);
-        output.Write(0);
     }
 }

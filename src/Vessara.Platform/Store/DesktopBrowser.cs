@@ -40,11 +40,11 @@ public sealed class DesktopBrowser(GameLog log, Action<string> tellPlayer, strin
         try
         {
             using var process = Process.Start(start);
-            log.Info($"Opened {address.AbsoluteUri} in the browser.");
+            log.Info($"Opened {address.GetLeftPart(UriPartial.Path)} in the browser.");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Warning($"The browser could not be started for {address.AbsoluteUri}: {e.Message}");
+            log.Warning($"The browser could not be started for {address.GetLeftPart(UriPartial.Path)}: {e.Message}");
             tellPlayer(NoBrowserText);
         }
     }

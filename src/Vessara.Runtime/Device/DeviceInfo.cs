@@ -5,9 +5,13 @@ using System.Net.Sockets;
 namespace Vessara.Runtime;
 
 /// <summary>Facts about the machine and the build that the game shows or sends, read once.</summary>
-public sealed class DeviceInfo(string name, string ipv4, string ipv6, bool isReachable, string appVersion, string appIdentifier)
+public sealed class DeviceInfo(string name, string ipv4, string ipv6, bool isReachable, string appVersion, string appIdentifier, string model)
 {
+    /// <summary>The machine's network name: personal, so it is kept out of the log and never shown.</summary>
     public string Name { get; } = name;
+
+    /// <summary>The kind of machine, as a phone names its model: what the game may show, never naming this machine.</summary>
+    public string Model { get; } = model;
 
     /// <summary>The first non-loopback IPv4 address as text; "" when there is none.</summary>
     public string IPv4 { get; } = ipv4;
@@ -36,7 +40,8 @@ public sealed class DeviceInfo(string name, string ipv4, string ipv6, bool isRea
             ipv6?.ToString() ?? "",
             AnyInterfaceUp(),
             appVersion,
-            appIdentifier);
+            appIdentifier,
+            OperatingSystem.IsMacOS() ? "Mac" : "PC");
     }
 
     private static List<IPAddress> UpAddresses()

@@ -4,8 +4,9 @@ using System.Text;
 namespace Vessara.Runtime;
 
 /// <summary>
-/// Plain text log lines to the console and to a file, with the recent lines kept for an in-game overlay.
-/// Logging never throws: a file that cannot be opened or written is dropped with one line on standard
+/// Plain text log lines to a file and the console, with the recent lines kept for an in-game overlay.
+/// While the file takes every line, the console (standard error) shows only warnings and errors, so a
+/// player's terminal is not flooded by the table's play; without a file it shows every line. Logging never throws: a file that cannot be opened or written is dropped with one line on standard
 /// error, and the lines go on to the console. The file starts each run with a dated line and is rotated
 /// when it grows past <see cref="DefaultMaxFileBytes"/>, keeping <see cref="KeptOldFiles"/> older files.
 /// Values named with <see cref="Redact"/> never reach a line.
@@ -28,24 +29,30 @@ public sealed class GameLog : IDisposable
     private readonly List<string> secrets = new();
     private readonly string? filePath;
     private readonly long maxFileBytes;
+    private readonly TextWriter? console;
     private bool writeConsole;
     private StreamWriter? file;
     private long fileBytes;
 
-    /// <param name="toConsole">Write each line to standard error, which keeps standard output for program results.</param>
+    /// <param name="toConsole">Write to standard error, which keeps standard output for program results: warnings and errors, or every line while no file takes them.</param>
     /// <param name="filePath">A file to append to, opened once.</param>
     /// <param name="clock">Seconds to stamp each line with; lines carry no time without it.</param>
     /// <param name="startedAt">The date and time for the file's first line; the machine's local time when not given.</param>
     /// <param name="maxFileBytes">The size past which the file is rotated.</param>
-    public GameLog(bool toConsole = true, string? filePath = null, Func<double>? clock = null, DateTimeOffset? startedAt = null, long maxFileBytes = DefaultMaxFileBytes)
+    /// <param name="console">Where console lines go instead of standard error.</param>
+    public GameLog(bool toConsole = true, string? filePath = null, Func<double>? clock = null, DateTimeOffset? startedAt = null, long maxFileBytes = DefaultMaxFileBytes, TextWriter? console = null)
     {
         writeConsole = toConsole;
+        this.console = console;
         stampClock = clock;
         this.maxFileBytes = maxFileBytes;
         if (filePath is null) return;
         this.filePath = filePath;
         file = OpenFile(filePath);
+        // The file's first line says when this run of the program began, for a reader of the file; no rule reads it.
+#pragma warning disable RS0030
         var date = (startedAt ?? DateTimeOffset.Now).ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         WriteToFile($"---- log started {date} ----");
     }
 
@@ -53,6 +60,9 @@ public sealed class GameLog : IDisposable
     public static GameLog InMemory() => new(toConsole: false);
 
     public event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>The file the lines go to, null for a log without one; its older files are <c>FilePath.1</c> (the newest) on.</summary>
+    public string? FilePath => filePath;
 
     /// <summary>The last <see cref="RecentCapacity"/> lines, oldest first.</summary>
     public IReadOnlyList<string> Recent => recent;
@@ -94,9 +104,9 @@ public sealed class GameLog : IDisposable
 
             recent.Add(line);
             WriteToFile(line);
-            if (writeConsole)
+            if (writeConsole && (file is null || level != LogLevel.Info))
             {
-                Console.Error.WriteLine(line);
+                Console.WriteLine(line);
             }
         }
 
@@ -110,6 +120,11 @@ public sealed class GameLog : IDisposable
             CloseFile();
         }
     }
+
+    // The log is where the game's output goes, so it alone writes to standard error.
+#pragma warning disable RS0030
+    private TextWriter Console => console ?? System.Console.Error;
+#pragma warning restore RS0030
 
     private string Format(LogLevel level, string message)
     {
@@ -156,7 +171,7 @@ public sealed class GameLog : IDisposable
         {
             CloseFile();
             writeConsole = true;
-            Console.Error.WriteLine($"[WARN] The log file can no longer be written ({e.Message}); logging to the console only.");
+            Console.WriteLine($"[WARN] The log file can no longer be written ({e.Message}); logging to the console only.");
         }
     }
 
@@ -208,7 +223,7 @@ public sealed class GameLog : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             writeConsole = true;
-            Console.Error.WriteLine($"[WARN] The log file {path} cannot be opened ({e.Message}); logging to the console only.");
+            Console.WriteLine($"[WARN] The log file {path} cannot be opened ({e.Message}); logging to the console only.");
             return null;
         }
     }

@@ -16,7 +16,12 @@ public sealed class HeadlessHost : IDisposable
     private readonly string? ownedDataFolder;
     private long drawnVersion = -1;
 
-    public HeadlessHost(WorldServices services) => World = new World(services);
+    /// <summary>A job started in one frame hands its result back at the start of the next, however long its work takes.</summary>
+    public HeadlessHost(WorldServices services)
+    {
+        World = new World(services);
+        World.Work.Pacing = WorkPacing.NextFrame;
+    }
 
     private HeadlessHost(WorldServices services, string ownedDataFolder) : this(services) =>
         this.ownedDataFolder = ownedDataFolder;
@@ -48,7 +53,7 @@ public sealed class HeadlessHost : IDisposable
             Store = new KeyValueStore(Path.Combine(folder, "settings.json"), log, files),
             Resources = new ResourceLibrary(assets, log),
             Audio = new RecordingAudioBackend(),
-            Device = new DeviceInfo("TestRig-7", "10.0.0.7", "", true, "1.0", "com.vessara.game"),
+            Device = new DeviceInfo("TestRig-7", "10.0.0.7", "", true, "1.0", "com.vessara.game", "Headless"),
             DataFolder = folder,
             Calendar = new FixedCalendar(),
         };

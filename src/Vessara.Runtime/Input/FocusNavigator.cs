@@ -36,26 +36,47 @@ public sealed class FocusNavigator
         return reachable;
     }
 
-    internal void Clear()
+    /// <summary>Hides the ring: a pointer press, or keys that went to something else than the buttons.</summary>
+    public void Clear()
     {
         Focused = null;
         ring?.Hide();
     }
 
-    internal void HandleKeys(InputState input)
+    /// <summary>Tab and Shift+Tab step the ring; once it shows, the arrows move it and Play or Press presses its control.</summary>
+    internal bool OnKeyAction(KeyAction action)
     {
-        // A text field has the keys while it has focus.
-        if (input.Focused is not null) return;
-        // The focused screen went (a popup closed, a scene was left): the next screen has its keys until Tab.
-        if (Focused is { Node.IsDestroyed: true }) Clear();
-        if (input.ConsumeKeyDown(Key.Tab)) Step(+1);
-        else if (input.ConsumeKeyDown(Key.BackTab)) Step(-1);
-        else if (Focused is null) return;
-        else if (input.ConsumeKeyDown(Key.Left)) Sideways(-1);
-        else if (input.ConsumeKeyDown(Key.Right)) Sideways(+1);
-        else if (input.ConsumeKeyDown(Key.Up)) Toward(Vector2.UnitY);
-        else if (input.ConsumeKeyDown(Key.Down)) Toward(-Vector2.UnitY);
-        else if (input.ConsumeKeyDown(Key.Enter) | input.ConsumeKeyDown(Key.Space)) PressFocused();
+        switch (action)
+        {
+            case KeyAction.FocusNext:
+                Step(+1);
+                return true;
+            case KeyAction.FocusPrevious:
+                Step(-1);
+                return true;
+        }
+        if (Focused is null) return false;
+        switch (action)
+        {
+            case KeyAction.Left:
+                Sideways(-1);
+                return true;
+            case KeyAction.Right:
+                Sideways(+1);
+                return true;
+            case KeyAction.Raise:
+                Toward(Vector2.UnitY);
+                return true;
+            case KeyAction.Lower:
+                Toward(-Vector2.UnitY);
+                return true;
+            case KeyAction.Play:
+            case KeyAction.Press:
+                PressFocused();
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>Presses the top-most reachable back button, for a back key no screen took this frame.</summary>

@@ -4,7 +4,7 @@ namespace Vessara.Runtime;
 
 /// <summary>
 /// Input as the host reports it, queued and handed out at the input phase of the next frame:
-/// pointer events go to the top-most node under the pointer, keys are polled during the frame.
+/// pointer events go to the top-most node under the pointer, keys as actions through the <see cref="KeyRouter"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -13,8 +13,8 @@ public sealed class InputState
     private readonly record struct Queued(Kind Kind, Vector2 Position, Key Key, float Scroll, string? Text);
 
     private readonly Queue<Queued> queue = new();
-    private readonly HashSet<Key> keysDown = new();
     private readonly PointerRouter router;
+    private readonly KeyRouter keys;
 
     private readonly GameLog log;
 
@@ -23,6 +23,7 @@ public sealed class InputState
         router = new PointerRouter(world);
         log = world.Log;
         Navigator = new FocusNavigator(world);
+        keys = new KeyRouter(world, Navigator);
     }
 
     /// <summary>Keyboard focus over the buttons of the top-most screen.</summary>
@@ -30,9 +31,6 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
-
-    /// <summary>Characters typed this frame, for the focused text field.</summary>
-    public string TypedText { get; private set; } = "";
 
     /// <summary>The node under the pointer as of its last move or press, for hover and focus decisions.</summary>
     public Node? Hovered => router.Hovered;
@@ -53,12 +51,6 @@ public sealed class InputState
 
     // ---- game side ----------------------------------------------------------------------
 
-    /// <summary>True during the frame in which the key was pressed.</summary>
-    public bool GetKeyDown(Key key) => keysDown.Contains(key);
-
-    /// <summary>Lets the first reader of a key press have it, so one back press closes one popup.</summary>
-    public bool ConsumeKeyDown(Key key) => keysDown.Remove(key);
-
     public Node? HitTest(Vector2 canvasPosition) => router.HitTest(canvasPosition);
 
     internal void Dispatch()
@@ -75,8 +67,6 @@ public sealed class InputState
                 log.Error($"Input handler failed: {ex}");
             }
         }
-        // Before any screen reads the keys, so a key that moved the ring is not also taken by the screen.
-        if (keysDown.Count > 0) Navigator.HandleKeys(this);
     }
 
     private void Handle(Queued e)
@@ -102,18 +92,11 @@ public sealed class InputState
                 router.Scroll(e.Position, e.Scroll);
                 break;
             case Kind.Key:
-                keysDown.Add(e.Key);
+                keys.Route(KeyBindings.ActionOf(e.Key));
                 break;
             case Kind.Text:
-                TypedText += e.Text;
+                (Focused as TextInput)?.Type(e.Text!);
                 break;
         }
-    }
-
-    internal void EndFrame()
-    {
-        if (keysDown.Contains(Key.Back)) Navigator.PressBack();
-        keysDown.Clear();
-        if (TypedText.Length > 0) TypedText = "";
     }
 }

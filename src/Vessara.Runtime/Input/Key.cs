@@ -21,4 +21,8 @@ public enum Key
     H,
     L,
     T,
+    R,
+
+    /// <summary>Selects the whole text of a field (Ctrl+A on a desktop).</summary>
+    SelectAll,
 }

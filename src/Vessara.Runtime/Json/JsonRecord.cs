@@ -48,7 +48,7 @@ public static class JsonRecord
     }
 
     /// <summary>
-    /// Never throws, and keeps what it can: false only when the text is no JSON object at all. Otherwise
+    /// Never throws, and keeps what it can: false only when the text holds no JSON object at all. Otherwise
     /// every field that fits is read, and each one that does not keeps its initial value and adds one
     /// line to <paramref name="problems"/>.
     /// </summary>
@@ -61,25 +61,78 @@ public static class JsonRecord
             return false;
         }
 
+        var reading = ReadSalvaged<T>(System.Text.Encoding.UTF8.GetBytes(json));
+        problems.AddRange(reading.Problems);
+        value = reading.Value;
+        error = value is null ? string.Join("; ", reading.Problems) : null;
+        return value is not null;
+    }
+
+    /// <summary>
+    /// Reads a stored record value by value from text that may be damaged (cut, with bytes or escapes that are
+    /// no text, nested past reason, with a member's name damaged): each value outside the damage is kept, each
+    /// one inside it keeps its initial value and is named in <see cref="RecordReading{T}.Damaged"/>. Never throws.
+    /// </summary>
+    public static RecordReading<T> ReadSalvaged<T>(ReadOnlyMemory<byte> utf8) where T : class
+    {
+        // A whole text, the usual one, is read as it stands; only a damaged one is salvaged first.
         try
         {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            using var whole = JsonDocument.Parse(utf8);
+            return Lenient<T>(whole.RootElement, [], new HashSet<string>(StringComparer.Ordinal), []);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Damaged, or holding text that is no text: read again for what it still holds.
+        }
+
+        var problems = new List<string>();
+        var damaged = new HashSet<string>(StringComparer.Ordinal);
+        var salvaged = JsonSalvage.Read(utf8.Span);
+        if (salvaged.Text is null)
+        {
+            problems.Add("the text is no JSON");
+            return new RecordReading<T>(null, problems, damaged);
+        }
+
+        var gaps = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var fault in salvaged.Faults)
+        {
+            if (fault.Kind == JsonFaultKind.Gap)
             {
-                error = "the text is not an object";
-                return false;
+                gaps.Add(fault.Where);
+                problems.Add($"the text is damaged in {(fault.Where.Length == 0 ? "the record" : fault.Where)}: {fault.Message}");
+                continue;
             }
 
-            value = (T)LenientRecordReader.ReadObject(document.RootElement, Options.GetTypeInfo(typeof(T)), "", problems);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
-        {
-            error = e.Message;
-            return false;
+            if (fault.Kind == JsonFaultKind.NameUnreadable)
+            {
+                // Any field the container misses may be the one whose name this was.
+                gaps.Add(JsonStep.Display(fault.Path.Take(fault.Path.Count - 1).ToArray()));
+                problems.Add($"{fault.Where}: {fault.Message}");
+                continue;
+            }
+
+            damaged.Add(fault.Where);
+            problems.Add($"{fault.Where} cannot be read ({fault.Message})");
         }
 
-        error = null;
-        return true;
+        using var document = JsonDocument.Parse(salvaged.Text, new JsonDocumentOptions { MaxDepth = 2 * JsonSalvage.DeepestKept });
+        return Lenient<T>(document.RootElement, problems, damaged, gaps);
+    }
+
+    private static RecordReading<T> Lenient<T>(JsonElement root, List<string> problems, HashSet<string> damaged, HashSet<string> gaps) where T : class
+    {
+        var info = Options.GetTypeInfo(typeof(T));
+        var kindFits = info.Kind == JsonTypeInfoKind.Object ? root.ValueKind == JsonValueKind.Object : root.ValueKind == JsonValueKind.Array;
+        if (!kindFits)
+        {
+            problems.Add($"the text is no {typeof(T).Name}");
+            return new RecordReading<T>(null, problems, damaged);
+        }
+
+        var reader = new LenientRecordReader(Options, problems, damaged, gaps);
+        return new RecordReading<T>((T?)reader.ReadRoot(root, info), problems, damaged);
     }
 
     /// <summary>

@@ -11,4 +11,10 @@ public interface IRandomSource
 
     /// <summary>A float in [0, 1], both ends reachable.</summary>
     float Value { get; }
+
+    /// <summary>
+    /// A source that draws exactly what this one would draw next, and leaves this one where it is: what is
+    /// worked out only to be shown (a hint) draws from a copy, so a seed still replays the same game.
+    /// </summary>
+    IRandomSource Copy();
 }

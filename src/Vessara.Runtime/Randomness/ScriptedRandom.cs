@@ -89,6 +89,18 @@ public sealed class ScriptedRandom(IRandomSource? fallback = null) : IRandomSour
         }
     }
 
+    /// <summary>A script with the answers still pending, over a copy of the fallback.</summary>
+    public IRandomSource Copy()
+    {
+        var copy = new ScriptedRandom(fallback?.Copy());
+        foreach (var answer in answers)
+        {
+            copy.answers.Enqueue(answer);
+        }
+
+        return copy;
+    }
+
     private bool TryDequeue(string draw, out Answer answer)
     {
         if (answers.TryDequeue(out answer))

@@ -48,6 +48,8 @@ public sealed class SeededRandom : IRandomSource
 
     public float Value => (NextUInt() >> 8) / MaxFloatStep;
 
+    public IRandomSource Copy() => new SeededRandom(Seed) { s0 = s0, s1 = s1, s2 = s2, s3 = s3 };
+
     /// <summary>Lemire's multiply-shift with rejection: uniform, no modulo bias.</summary>
     private uint NextBelow(uint bound)
     {

@@ -22,6 +22,9 @@ public abstract class Component
     internal bool EnableNotified { get; set; }
     internal FrameHooks FrameHooks { get; set; }
 
+    /// <summary>Clears the static name <see cref="Published{T}"/> gave the component, once it is destroyed.</summary>
+    internal Action<Component>? Unpublish { get; set; }
+
     /// <summary>A disabled component keeps its timers but receives no frame hooks.</summary>
     public bool Enabled
     {
@@ -104,6 +107,14 @@ public abstract class Component
 
     /// <summary>Runs an iterator as a timed routine owned by this component; it ends when the component's node is destroyed.</summary>
     public Routine StartCoroutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on the world's worker and hands its result to <paramref name="done"/> on the
+    /// main thread at the start of a later frame (a failure to <paramref name="failed"/>, or to the log). Nothing
+    /// comes back once the job is cancelled or this component is destroyed, which cancels it.
+    /// </summary>
+    public BackgroundJob RunInBackground<T>(Func<CancellationToken, T> work, Action<T> done, Action<Exception>? failed = null) =>
+        World.Work.Start(this, work, done, failed);
 
     public void StopCoroutine(Routine? routine)
     {

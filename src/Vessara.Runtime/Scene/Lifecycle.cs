@@ -77,9 +77,11 @@ internal sealed class Lifecycle
         }
         world.Timers.CancelAll(component);
         world.Routines.StopAll(component);
+        world.Work.CancelAll(component);
         component.IsDestroyed = true;
         CountDead(component);
         if (component.Awoken) Run(component, Hook.OnDestroy);
+        component.Unpublish?.Invoke(component);
     }
 
     /// <summary>A destroyed component stays in the lists until <see cref="Sweep"/>, which every hook and count skips.</summary>

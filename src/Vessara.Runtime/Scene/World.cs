@@ -31,6 +31,7 @@ public sealed class World : IDisposable
         Input = new InputState(this);
         Audio = new AudioMixer(services.Audio);
         Scenes = new SceneLoader(this);
+        Work = new BackgroundWork(Log);
 
         Canvas = new Node(this, "Canvas") { Size = CanvasSize };
         SceneRoot = CreateNode("Scene", Canvas);
@@ -43,6 +44,9 @@ public sealed class World : IDisposable
 
     public GameClock Clock { get; }
     public IRandomSource Random { get; set; }
+
+    /// <summary>The player asked for less motion: particle emitters show nothing while it is set.</summary>
+    public bool ReduceMotion { get; set; }
     public GameLog Log { get; }
     public KeyValueStore Store { get; }
     public ResourceLibrary Resources { get; }
@@ -55,6 +59,9 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public AudioMixer Audio { get; }
     public SceneLoader Scenes { get; }
+
+    /// <summary>Jobs on the worker thread, whose results come back at the start of a frame.</summary>
+    public BackgroundWork Work { get; }
 
     /// <summary>The root of everything drawn: the scene layer, then the overlay layer above it.</summary>
     public Node Canvas { get; }
@@ -136,6 +143,7 @@ public sealed class World : IDisposable
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         Clock.Advance(realDeltaSeconds);
+        Work.HandBack();
         Scenes.CompletePendingLoad();
         RunPhysicsSteps();
         Input.Dispatch();
@@ -146,7 +154,6 @@ public sealed class World : IDisposable
         Tweens.Step();
         Lifecycle.Each(Hook.LateUpdate);
         Routines.Resume(WaitPhase.EndOfFrame);
-        Input.EndFrame();
         Lifecycle.Sweep();
         PictureChangeNoted = false;
     }
@@ -171,11 +178,12 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Real seconds until something is due: a timer, a routine, a tween's start or end, a scene load or input.</summary>
+    /// <summary>Real seconds until something is due: a timer, a routine, a tween's start or end, a scene load, input or a background job's result.</summary>
     public double SecondsUntilNextEvent()
     {
         if (Scenes.IsLoading || Lifecycle.HasPendingStarts || Input.HasPending) return 0;
-        return Math.Min(Timers.SecondsUntilNext(), Math.Min(Routines.SecondsUntilNext(), Tweens.SecondsUntilNext()));
+        var next = Math.Min(Timers.SecondsUntilNext(), Math.Min(Routines.SecondsUntilNext(), Tweens.SecondsUntilNext()));
+        return Work.Pending > 0 ? Math.Min(next, BackgroundWork.PollSeconds) : next;
     }
 
     /// <summary>The application lost or regained the foreground.</summary>
@@ -193,6 +201,7 @@ public sealed class World : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
+        Work.Dispose();
         Scenes.CancelPendingLoad();
         staging.Destroy();
         Canvas.Destroy();

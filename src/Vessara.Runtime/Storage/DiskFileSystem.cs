@@ -30,6 +30,25 @@ public sealed class DiskFileSystem : IFileSystem
 
     public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
 
+    public void Replace(string from, string to, string backup) => File.Replace(from, to, backup, ignoreMetadataErrors: true);
+
+    public IEnumerable<string> FilesIn(string folder, string pattern) =>
+        Directory.Exists(folder) ? Directory.EnumerateFiles(folder, pattern) : [];
+
+    public bool DeleteIfUnheld(string path)
+    {
+        try
+        {
+            // A writer holds its file open with no sharing: opening it the same way fails while it writes.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public void Delete(string path) => File.Delete(path);
 
     public void FlushFolder(string folder)

@@ -1,3 +1,5 @@
+using System.IO.Enumeration;
+
 namespace Vessara.Runtime;
 
 /// <summary>
@@ -33,6 +35,22 @@ public sealed class MemoryFileSystem : IFileSystem
         }
         files[Key(to)] = bytes;
     }
+
+    public void Replace(string from, string to, string backup)
+    {
+        if (!files.TryGetValue(Key(to), out var old)) throw new FileNotFoundException("No such file.", to);
+        if (!files.Remove(Key(from), out var bytes)) throw new FileNotFoundException("No such file.", from);
+        files[Key(backup)] = old;
+        files[Key(to)] = bytes;
+    }
+
+    public IEnumerable<string> FilesIn(string folder, string pattern)
+    {
+        var inFolder = Key(folder);
+        return files.Keys.Where(path => Path.GetDirectoryName(path) == inFolder && FileSystemName.MatchesSimpleExpression(pattern, Path.GetFileName(path))).ToArray();
+    }
+
+    public bool DeleteIfUnheld(string path) => files.Remove(Key(path));
 
     public void Delete(string path) => files.Remove(Key(path));
 

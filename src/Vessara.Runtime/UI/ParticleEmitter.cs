@@ -61,6 +61,7 @@ public sealed class ParticleEmitter : Component
 
     public void Emit(int count)
     {
+        if (World.ReduceMotion) return;
         var before = Count;
         for (var i = 0; i < count && Count < pool.Length; i++) pool[Count++] = Spawn();
         if (Count != before) Node.MarkPictureChangedIfShown();
@@ -85,6 +86,12 @@ public sealed class ParticleEmitter : Component
     protected override void Update()
     {
         var dt = Time.DeltaTime;
+        if (World.ReduceMotion && Count > 0)
+        {
+            // Asked for in the middle of a burst: what flies goes at once.
+            Count = 0;
+            Node.MarkPictureChangedIfShown();
+        }
         if (IsPlaying && RatePerSecond > 0f)
         {
             emitDebt += RatePerSecond * dt;

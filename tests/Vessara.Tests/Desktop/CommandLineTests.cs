@@ -76,4 +76,35 @@ public sealed class CommandLineTests
 
         Assert.Contains("--bogus", error);
     }
+
+    /// <summary>A value each option of the window takes.</summary>
+    private static readonly Dictionary<string, string> WindowSamples = new()
+    {
+        ["--data-dir"] = "d", ["--seed"] = "7", ["--speed"] = "2", ["--size"] = "800x450",
+        ["--screenshot"] = "s.png", ["--exit-after"] = "1", ["--ads"] = "instant",
+    };
+
+    [Fact]
+    public void The_help_gives_every_option_a_line_of_its_own_and_every_listed_option_is_read()
+    {
+        var lines = CommandLine.Usage.Split('\n');
+        foreach (var option in CommandLine.WindowOptions.Concat(CommandLine.SimulateOptions))
+        {
+            Assert.Contains(lines, l => l.TrimStart().StartsWith(option.Name + " ", StringComparison.Ordinal) && l.Contains(option.Meaning));
+        }
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("--duplicate-from I", StringComparison.Ordinal));
+
+        foreach (var option in CommandLine.WindowOptions.Where(o => o.Name != "--help"))
+        {
+            string[] args = option.Value is null ? [option.Name] : [option.Name, WindowSamples[option.Name]];
+            Assert.True(CommandLine.Parse(args, out var error) is not null, $"{option.Name}: {error}");
+        }
+    }
+
+    [Fact]
+    public void Showing_the_showcase_and_playing_the_game_are_refused_together()
+    {
+        Assert.Null(CommandLine.Parse(["--showcase", "--autoplay"], out var error));
+        Assert.Contains("--showcase", error);
+    }
 }

@@ -33,6 +33,38 @@ public sealed class DesktopLaunchFaultTests : IDisposable
     }
 
     [Theory]
+    [InlineData("simulate", "--matches", "0")]
+    [InlineData("simulate", "--deals", "0")]
+    [InlineData("simulate", "--matches", "2", "--deals", "3")]
+    [InlineData("simulate", "--deals", "3", "--matches", "2")]
+    [InlineData("simulate", "--table", "1", "--boot", "500")]
+    [InlineData("simulate", "--boot", "500", "--table", "1")]
+    [InlineData("simulate", "--seed", "1", "--seed", "2")]
+    [InlineData("simulate", "--duplicate", "4", "--duplicate-matches", "2")]
+    [InlineData("simulate", "--duplicate", "4", "--deals", "2")]
+    [InlineData("simulate", "--duplicate-matches", "2", "--table", "3")]
+    [InlineData("simulate", "--duplicate-from", "2")]
+    [InlineData("--showcase", "--ads", "instant")]
+    public void Contradictory_or_empty_runs_are_usage_errors(params string[] args)
+    {
+        Assert.Equal(Launcher.UsageError, Launcher.Run(args));
+    }
+
+    [Theory]
+    [InlineData("missing/shot.png")]
+    [InlineData("missing/deeper/shot.png")]
+    public void A_screenshot_into_a_missing_folder_fails_at_once_and_makes_no_folder(string shot)
+    {
+        var data = folder.File("data");
+
+        Assert.Equal(Launcher.ScreenshotFailed, Launcher.Run(["--data-dir", data, "--screenshot", folder.File(shot), "--exit-after", "1"]));
+
+        Assert.False(Directory.Exists(folder.File("missing")));
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Theory]
+    [InlineData("--version")]
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("simulate", "--help")]
@@ -46,7 +78,7 @@ public sealed class DesktopLaunchFaultTests : IDisposable
     public void A_simulation_removes_its_temporary_data_folder()
     {
         string data;
-        using (var simulation = new Vessara.Game.Simulation(new Vessara.Game.SimulationOptions { Deals = 1 }, null))
+        using (var simulation = new Vessara.Game.Simulation.Simulation(new Vessara.Game.Simulation.SimulationOptions { Deals = 1 }, null))
         {
             data = simulation.World.DataFolder;
             simulation.Play();

@@ -6,10 +6,10 @@ namespace Vessara.Tests.Desktop;
 public sealed class KeyMapTests
 {
     [Fact]
-    public void Every_engine_key_but_the_shifted_tab_has_exactly_one_keyboard_key()
+    public void Every_engine_key_but_the_shifted_tab_has_exactly_one_keyboard_key_or_control_chord()
     {
         foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.BackTab))
-            Assert.Single(KeyMap.Pairs, pair => pair.Engine == key);
+            Assert.Single(KeyMap.Pairs.Concat(KeyMap.ControlChords), pair => pair.Engine == key);
         Assert.Equal(KeyMap.Pairs.Length, KeyMap.Pairs.Select(pair => pair.Device).Distinct().Count());
     }
 

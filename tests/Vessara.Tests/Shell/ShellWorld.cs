@@ -10,9 +10,12 @@ namespace Vessara.Tests.Shell;
 internal sealed class ShellWorld : IDisposable
 {
     /// <param name="beforeStart">Runs before the first scene is built: a test seeds the store or sets the calendar here.</param>
-    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null)
+    /// <param name="dataFolder">A data folder the test made and removes; a fresh one of the host's own when not given.</param>
+    /// <param name="log">The log, a file's when the test reads what earlier runs wrote there.</param>
+    /// <param name="files">The disk under the store, for a test that watches or breaks its writes.</param>
+    public ShellWorld(IRandomSource? random = null, GameOptions? options = null, Action<HeadlessHost>? beforeStart = null, string? dataFolder = null, GameLog? log = null, IFileSystem? files = null)
     {
-        Host = HeadlessHost.Create(random ?? new SeededRandom(5));
+        Host = HeadlessHost.Create(random ?? new SeededRandom(5), dataFolder, log, files);
         World.Services.Register<ITrackingCounters>(new LogOnlyTrackingCounters(World.Log));
         // As if the player had declined the games service before, so the first arrival at the dashboard asks
         // nothing; a test of that arrival deletes the key in beforeStart.
@@ -31,7 +34,7 @@ internal sealed class ShellWorld : IDisposable
     public GameUtility Game { get; }
     public PlayerDetail Me => Game._profileInfo.myInfo;
     public string? Scene => World.Scenes.ActiveScene;
-    public Vessara.Game.Dashboard Dashboard => Vessara.Game.Dashboard.Inst ?? throw new InvalidOperationException("No dashboard.");
+    public Vessara.Game.Shell.Dashboard Dashboard => Vessara.Game.Shell.Dashboard.Inst ?? throw new InvalidOperationException("No dashboard.");
     public LogOnlyAnalytics Analytics => (LogOnlyAnalytics)World.Services.Get<IAnalytics>();
     public LogOnlyTrackingCounters Tracking => (LogOnlyTrackingCounters)World.Services.Get<ITrackingCounters>();
     public ToastOverlay Toasts => (ToastOverlay)World.Services.Get<IToasts>();
@@ -39,7 +42,7 @@ internal sealed class ShellWorld : IDisposable
     /// <summary>Runs the splash frame by frame until the dashboard has started, so the dashboard's own clock has barely begun.</summary>
     public ShellWorld ToDashboard()
     {
-        Assert.True(Host.RunUntil(() => Vessara.Game.Dashboard.Inst is not null, 5, fast: false), "The splash never reached the dashboard.");
+        Assert.True(Host.RunUntil(() => Vessara.Game.Shell.Dashboard.Inst is not null, 5, fast: false), "The splash never reached the dashboard.");
         Host.Step();
         return this;
     }

@@ -44,4 +44,21 @@ public class WorldDisposalTests
         Assert.True(shell.World.IsDisposed);
         Assert.Throws<ObjectDisposedException>(() => shell.Host.Step());
     }
+
+    /// <summary>
+    /// A component held in a static field of its own stays set if its clearing is forgotten; the world clears the
+    /// components published through <see cref="Published{T}"/>, so that is the only place one may be held.
+    /// </summary>
+    [Fact]
+    public void NoControllerIsHeldInAStaticFieldOfItsOwn()
+    {
+        var held = new[] { typeof(GameUtility).Assembly, typeof(IToasts).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(field => typeof(Component).IsAssignableFrom(field.FieldType))
+            .Select(field => $"{field.DeclaringType!.Name}.{field.Name}")
+            .ToArray();
+        Assert.Empty(held);
+        Assert.All(Statics, p => Assert.Null(p.SetMethod));
+    }
 }

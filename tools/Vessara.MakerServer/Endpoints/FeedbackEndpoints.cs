@@ -5,22 +5,18 @@ namespace Vessara.MakerServer.Endpoints;
 /// <summary>The feedback form: kept as sent, for the maker to read.</summary>
 public static class FeedbackEndpoints
 {
-    public static void Map(WebApplication app, MakerServerOptions options, TokenCheck token)
+    public static void Map(RouteGroupBuilder withToken)
     {
-        var store = app.Services.GetRequiredService<IMakerStore>();
-        app.MapPost("/gamefeedback", async (HttpContext context) =>
+        withToken.MapPost("/gamefeedback", async (HttpContext context, RequestJson json, IMakerStore store, TimeProvider clock) =>
         {
-            var (body, refusal) = await RequestBody.ReadObject(context, options.MaxBodyBytes);
-            if (refusal is not null) return refusal;
-            if (!token.Accepts(RequestBody.Text(body!, "token"))) return Results.Unauthorized();
-            var email = RequestBody.Text(body!, "email");
-            var subject = RequestBody.Text(body!, "subject");
-            var message = RequestBody.Text(body!, "message");
+            var email = json.Text("email");
+            var subject = json.Text("subject");
+            var message = json.Text("message");
             if (string.IsNullOrEmpty(email) || string.IsNullOrEmpty(subject) || string.IsNullOrEmpty(message))
             {
-                return Results.BadRequest("email, subject and message are required.");
+                return Refusals.Problem(context, StatusCodes.Status400BadRequest, "email, subject and message are required");
             }
-            store.AddFeedback(new FeedbackEntry(RequestBody.Text(body!, "game_name") ?? "", email, subject, message));
+            await store.AddFeedbackAsync(new FeedbackEntry(json.Text("game_name") ?? "", email, subject, message), clock.GetUtcNow());
             return Results.Json(new { error = false });
         });
     }

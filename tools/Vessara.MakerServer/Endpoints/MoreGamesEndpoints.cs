@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Options;
 using Vessara.MakerServer.Data;
 
 namespace Vessara.MakerServer.Endpoints;
@@ -6,32 +7,21 @@ namespace Vessara.MakerServer.Endpoints;
 /// <summary>The list of the maker's games with the game's two settings and the log switch, and the click counter.</summary>
 public static class MoreGamesEndpoints
 {
-    public static void Map(WebApplication app, MakerServerOptions options, TokenCheck token)
+    public static void Map(RouteGroupBuilder withToken)
     {
-        var store = app.Services.GetRequiredService<IMakerStore>();
-        app.MapPost("/MoreGames", async (HttpContext context) =>
+        withToken.MapPost("/MoreGames", (HttpContext context, RequestJson json, IOptions<MakerServerOptions> options) =>
+            Results.Json(Answer(options.Value, BaseUrl(options.Value, context.Request))));
+
+        withToken.MapPost("/TrackMGOG", async (HttpContext context, RequestJson json, IMakerStore store) =>
         {
-            var (body, refusal) = await RequestBody.ReadObject(context, options.MaxBodyBytes);
-            if (refusal is not null) return refusal;
-            if (!token.Accepts(RequestBody.Text(body!, "token"))) return Results.Unauthorized();
-            return Results.Json(Answer(options, BaseUrl(options, context.Request)));
-        });
-        app.MapPost("/TrackMGOG", async (HttpContext context) =>
-        {
-            var (body, refusal) = await RequestBody.ReadObject(context, options.MaxBodyBytes);
-            if (refusal is not null) return refusal;
-            if (!token.Accepts(RequestBody.Text(body!, "token"))) return Results.Unauthorized();
-            var keyword = RequestBody.Text(body!, "keyword");
-            if (string.IsNullOrEmpty(keyword)) return Results.BadRequest("The clicked game's keyword is missing.");
-            store.AddClick(new GameClick(
-                keyword,
-                RequestBody.Text(body!, "gameName") ?? "",
-                RequestBody.Text(body!, "device_type") ?? "",
-                RequestBody.Text(body!, "organization") ?? ""));
+            var keyword = json.Text("keyword");
+            if (string.IsNullOrEmpty(keyword)) return Refusals.Problem(context, StatusCodes.Status400BadRequest, "the clicked game's keyword is missing");
+            await store.AddClickAsync(new GameClick(keyword, json.Text("gameName") ?? "", json.Text("device_type") ?? "", json.Text("organization") ?? ""));
             return Results.Json(new { error = false });
         });
     }
 
+    /// <summary>The configured public address, else the request's own: its host has passed host filtering (AllowedHosts), so it is one of ours.</summary>
     public static string BaseUrl(MakerServerOptions options, HttpRequest request) =>
         options.PublicBaseUrl.Length > 0 ? options.PublicBaseUrl.TrimEnd('/') : $"{request.Scheme}://{request.Host}";
 

@@ -1,20 +1,18 @@
 using System.Net;
 using System.Text;
+using Microsoft.Extensions.Options;
 
 namespace Vessara.MakerServer.Endpoints;
 
 /// <summary>The pages the game shows in its page viewer: the rules, and the more-games page for when the list is not in yet.</summary>
 public static class PageEndpoints
 {
-    public static void Map(WebApplication app, MakerServerOptions options, TokenCheck token)
+    public static void Map(WebApplication app, RouteGroupBuilder withToken)
     {
         var rulesFile = Path.Combine(app.Environment.ContentRootPath, "Pages", "rules-vessara.html");
         app.MapGet("/rules/vessara", () => Results.File(rulesFile, "text/html; charset=utf-8"));
-        app.MapGet("/PreMoreGames", (HttpRequest request) =>
-        {
-            if (!token.Accepts(request.Query["token"])) return Results.Unauthorized();
-            return Results.Content(MoreGamesPage(options, MoreGamesEndpoints.BaseUrl(options, request)), "text/html; charset=utf-8");
-        });
+        withToken.MapGet("/PreMoreGames", (HttpRequest request, IOptions<MakerServerOptions> options) =>
+            Results.Content(MoreGamesPage(options.Value, MoreGamesEndpoints.BaseUrl(options.Value, request)), "text/html; charset=utf-8"));
     }
 
     private static string MoreGamesPage(MakerServerOptions options, string baseUrl)

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The panel around the daily wheel. The first showing carries the free spin; once the prize is collected
@@ -12,7 +13,7 @@ public sealed class DailyBonusUI : Component
     private const float TitleShownY = 200f;
     private const float OffstageY = 550f;
 
-    public static DailyBonusUI? Inst { get; private set; }
+    public static DailyBonusUI? Inst => Published<DailyBonusUI>.Current;
 
     public CanvasGroup options = null!;
     public CanvasGroup daily_bonus_title = null!;
@@ -27,12 +28,7 @@ public sealed class DailyBonusUI : Component
     public Node _rect = null!;
     public int show;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<DailyBonusUI>.Publish(this);
 
     public void ShowWheel()
     {

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The daily prize wheel: one free spin a day, its prize paid when the wheel stops, and a collect box after.</summary>
 public sealed class DailyWheel : Component
@@ -18,7 +20,7 @@ public sealed class DailyWheel : Component
     /// <summary>The spin button's look once today's spin is used.</summary>
     private static readonly Color SpentTint = Color.FromHex("#8A8F99");
 
-    public static DailyWheel? Inst { get; private set; }
+    public static DailyWheel? Inst => Published<DailyWheel>.Current;
 
     public int[] prize = [];
     public Image prizeImg = null!;
@@ -47,13 +49,8 @@ public sealed class DailyWheel : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<DailyWheel>.Publish(this);
         anglePerItem = 360 / Math.Max(1, prize.Length);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start() => SetCenterPulse(true);
@@ -93,25 +90,36 @@ public sealed class DailyWheel : Component
         prizeValue = prize[index];
         World.Services.Get<IToasts>().Show(prizeValue + " added to your account.", 2);
         Invoke(StopSpinning, 0.5f);
-        if (GameUtility.Inst is { } game) CoinGrants.Grant(game, prizeValue, "daily wheel");
+        PayAndUseTheDay();
         for (var set = 0; set < ActionButtonObj.Length; set++) ActionButtonObj[set].SetActive(set == 0);
         mybonusChips.Value = GameUtility.FormatNumber(prizeValue) + " COINS";
         WatchAdBtn.SetActive(true);
         WatchAdBonus.Value = "";
     }
 
-    /// <summary>The day's spin is used from here on, even if the player closes the game at the collect box.</summary>
+    /// <summary>
+    /// The prize and the day it was won go to the disk in one save, so a process killed at any moment has
+    /// either paid the prize and used the day, or done neither. From here on the day's spin is used, even if
+    /// the player closes the game at the collect box.
+    /// </summary>
+    private void PayAndUseTheDay()
+    {
+        TimerController.MarkCollected(World);
+        if (GameUtility.Inst is { } game) CoinGrants.Grant(game, prizeValue, "daily wheel");
+        else World.Store.Save();
+    }
+
+    /// <summary>A reminder that cannot be scheduled costs the reminder only: the collection goes on.</summary>
     public void StopSpinning()
     {
         try
         {
             NotificationController.Inst?.ScheduleLocalNotification([ReminderDelayMilliseconds], ReminderTitle, ReminderBody);
         }
-        catch (IOException e)
+        catch (Exception e)
         {
             Log.Warning("error :::::::::::::: notification local ::::::::: " + e.Message);
         }
-        TimerController.StoreLaunchDate(World);
         Invoke(CollectBoxAppear, 0.5f);
     }
 

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>Which of a prize wheel's eight 45-degree segments sits under the pointer; segment 0 is centred on 0 degrees.</summary>
 public static class WheelSegments

@@ -1,4 +1,7 @@
-namespace Vessara.Game;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The dashboard's draws on a return from a match: after a loss, now and then a request for a review;

@@ -1,13 +1,15 @@
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The free-coins offer: a fixed 100 coins for one watched advert.</summary>
 public sealed class EarnFreeCoins : PopupScreen
 {
     public const int Reward = 100;
 
-    public static EarnFreeCoins? Inst { get; private set; }
+    public static EarnFreeCoins? Inst => Published<EarnFreeCoins>.Current;
 
     /// <summary>An advert was started from this popup.</summary>
     public bool isadWatched;
@@ -18,13 +20,8 @@ public sealed class EarnFreeCoins : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<EarnFreeCoins>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     public void OnFreeChipsBtnClick(string str)

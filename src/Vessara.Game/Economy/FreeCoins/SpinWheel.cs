@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The free-coins prize wheel: one spin lands on one of its segments, read from where the wheel stops.</summary>
 public sealed class SpinWheel : Component
 {
-    public static SpinWheel? Inst { get; private set; }
+    public static SpinWheel? Inst => Published<SpinWheel>.Current;
 
     public List<int> WeelPrize = new();
     public AnimationCurve animationCurve = new((0f, 0f), (1f, 1f));
@@ -18,12 +19,7 @@ public sealed class SpinWheel : Component
     public int prizeValue;
     public int index;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<SpinWheel>.Publish(this);
 
     public void onSpinWheel()
     {
@@ -50,7 +46,7 @@ public sealed class SpinWheel : Component
         prizeValue = WeelPrize[index];
         if (GameUtility.Inst is { } game)
         {
-            CoinGrants.Grant(game, prizeValue, "free-coins wheel");
+            CoinGrants.Grant(game, prizeValue, "free-coins wheel", raisesHighest: true);
             game.PlaySFX(GameUtility.Sfx.Coins);
             game.ShowToastMsg(prizeValue + " added to your account.", 3);
         }

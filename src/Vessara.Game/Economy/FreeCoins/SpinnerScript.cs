@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The free-coins spinner: a wheel behind a cover. A watched advert slides the cover away and frees
@@ -14,7 +16,7 @@ public sealed class SpinnerScript : Component
     /// <summary>Coins in the burst that greets a prize.</summary>
     public const int PrizeBurstCount = 80;
 
-    public static SpinnerScript? Inst { get; private set; }
+    public static SpinnerScript? Inst => Published<SpinnerScript>.Current;
 
     public Node popup = null!;
     public Button closeBtn = null!;
@@ -27,14 +29,9 @@ public sealed class SpinnerScript : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<SpinnerScript>.Publish(this);
         oldposRef = popup.LocalPosition;
         oldTablePosRef = TableObj.LocalPosition;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     /// <summary>Puts the screen back to full size with its cover in place, then opens it.</summary>
@@ -93,16 +90,12 @@ public sealed class SpinnerScript : Component
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.CoverSlide);
     }
 
+    /// <summary>The prize and the highest balance it may set were stored together when the wheel stopped.</summary>
     public void CompleteSpin()
     {
         SpinWheel.SetClickable(SpinBtn, false);
         closeBtn.Interactable = true;
         if (Dashboard.Inst is { } dashboard) dashboard._coinBlastParticle.Emit(PrizeBurstCount);
-        if (GameUtility.Inst is { } game)
-        {
-            var me = game._profileInfo;
-            if (me.myInfo.chip > me.userStatistic.highestChipsLevel) me.userStatistic.highestChipsLevel = me.myInfo.chip;
-        }
         Dashboard.Inst?.SetDashBoardData();
         onCloseScreen();
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The one form of the log line that every change of the player's coins writes, so players and tools can follow the balance.</summary>
 public static class CoinLog

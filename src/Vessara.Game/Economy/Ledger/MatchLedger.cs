@@ -1,6 +1,8 @@
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// Every coin a match moves and the statistics it counts: the entry taken from each seat, then the payout of
@@ -40,11 +42,13 @@ public sealed class MatchLedger(GameLog log, Action store)
 
     /// <summary>
     /// Pays the human's share of the pot for <paramref name="result"/> and counts it in the statistics; a loss
-    /// pays nothing and counts nothing. The balance joins the coin history, and the profile is stored whatever
-    /// the result. Returns the coins paid.
+    /// pays nothing and counts nothing there. The match's deals (<paramref name="tally"/>) and its table
+    /// (<paramref name="tableIndex"/>, -1 for none of the list) join the play statistics and the balance the coin
+    /// history, and the profile is stored whatever the result, all in one save. Returns the coins paid.
     /// </summary>
-    public long Settle(ProfileData profile, gameResult result, long boot)
+    public long Settle(ProfileData profile, gameResult result, long boot, MatchTally? tally = null, int tableIndex = -1)
     {
+        profile.Play.Count(tally ?? new MatchTally(), result, boot, tableIndex);
         if (result == gameResult.Loss)
         {
             profile.CoinHistory.Add(profile.myInfo.chip);

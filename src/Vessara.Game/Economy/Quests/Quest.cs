@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>One goal with a coin bonus; stored with its fields in this order.</summary>
 public sealed class Quest

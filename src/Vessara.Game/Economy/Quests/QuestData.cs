@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The stored wrapper of the quest list.</summary>
 public sealed class QuestData

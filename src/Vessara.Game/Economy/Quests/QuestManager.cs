@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// Owns the quest list: loads or builds it when the game starts, counts game events into it and stores
@@ -14,7 +15,7 @@ public sealed class QuestManager : Component
     private static readonly long[] PlayBonuses = [1000, 1200, 1500, 2000, 2200, 2500, 3000, 3200, 3500, 4000, 4500, 5000];
     private static readonly long[] WonBonuses = [500, 700, 1000, 1500, 1700, 2000, 2500, 2700, 3000, 3500, 4000, 4500];
 
-    public static QuestManager? Inst { get; private set; }
+    public static QuestManager? Inst => Published<QuestManager>.Current;
 
     public List<Quest> Quests = new();
 
@@ -30,7 +31,7 @@ public sealed class QuestManager : Component
     // frame already finds it.
     protected override void Awake()
     {
-        Inst = this;
+        Published<QuestManager>.Publish(this);
         if (ReadStoredQuests() is { } stored)
         {
             Quests = stored;
@@ -41,22 +42,22 @@ public sealed class QuestManager : Component
         SaveData();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
-
+    /// <summary>
+    /// The stored list when it is of the current quests. A "QuestVersion" lost with damage to the store, or under a
+    /// damaged name, does not throw away a list that is still there and is the current one.
+    /// </summary>
     private List<Quest>? ReadStoredQuests()
     {
-        if (Prefs.GetInt(StoredKeys.QuestVersion, 0) != CurrentVersion || !Prefs.HasKey(StoredKeys.Quest)) return null;
-        if (JsonRecord.TryRead<QuestData>(Prefs.GetString(StoredKeys.Quest), out var data, out var error) && data!.Quests is { } list)
-        {
-            list.RemoveAll(q => q is null);
-            foreach (var quest in list) quest.Name ??= "";
-            return list;
-        }
-        Log.Warning($"Stored quests could not be read ({error ?? "no list"}); the quest list starts again.");
-        return null;
+        var text = Prefs.DamagedText(StoredKeys.Quest) ?? (Prefs.HasKey(StoredKeys.Quest) ? Prefs.GetString(StoredKeys.Quest) : null);
+        if (text is null) return null;
+        var versioned = Prefs.GetInt(StoredKeys.QuestVersion, 0) == CurrentVersion || Prefs.MayHaveLost(StoredKeys.QuestVersion);
+        var current = NewQuests();
+        if (!versioned && !StoredQuests.AreOf(text, current)) return null;
+        var stored = StoredQuests.Read(World, text, current);
+        if (stored is null) return null;
+        if (!versioned) Log.Info($"Stored quests: \"{StoredKeys.QuestVersion}\" is missing, but the stored list is the current one, so it is kept.");
+        Prefs.SetInt(StoredKeys.QuestVersion, CurrentVersion);
+        return stored;
     }
 
     /// <summary>Counts <paramref name="value"/> into the first quest of that type; the list is stored either way.</summary>
@@ -97,21 +98,26 @@ public sealed class QuestManager : Component
 
     public void SaveData()
     {
-        Vessara.Game.Dashboard.Inst?.UpdateQuestNotification();
+        Vessara.Game.Shell.Dashboard.Inst?.UpdateQuestNotification();
         Prefs.SetString(StoredKeys.Version, World.Device.AppVersion);
         Prefs.SetString(StoredKeys.Quest, JsonRecord.Write(new QuestData { Quests = Quests }));
         Prefs.Save();
     }
 
-    public void MakeQuests()
+    public void MakeQuests() => Quests = NewQuests();
+
+    /// <summary>The current list, nothing done.</summary>
+    private static List<Quest> NewQuests()
     {
-        Quests = [GetQuest("Watch video & Earn", QuestType._WatchVideo, 5, 2500), GetQuest("Share & Earn", QuestType._ShareGame, 10, 1000)];
+        List<Quest> quests = [GetQuest("Watch video & Earn", QuestType._WatchVideo, 5, 2500), GetQuest("Share & Earn", QuestType._ShareGame, 10, 1000)];
         for (var table = 0; table < PlayOnTableScript.TableNames.Length; table++)
         {
             var name = PlayOnTableScript.TableNames[table];
-            Quests.Add(GetQuest($"Play 10 {name} Table", TableQuests.Played(table), 10, PlayBonuses[table]));
-            Quests.Add(GetQuest($"Won 5 {name} Table", TableQuests.Won(table), 5, WonBonuses[table]));
+            quests.Add(GetQuest($"Play 10 {name} Table", TableQuests.Played(table), 10, PlayBonuses[table]));
+            quests.Add(GetQuest($"Won 5 {name} Table", TableQuests.Won(table), 5, WonBonuses[table]));
         }
+
+        return quests;
     }
 
     public static Quest GetQuest(string Name, QuestType questType, long TargetValue, long Bonus) =>

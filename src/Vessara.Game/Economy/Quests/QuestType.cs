@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The event a quest counts. For table n of the table list the played type is 2(n - 1) and the won type

@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>One row of the quest screen: the quest's name, progress, bonus and its claim button.</summary>
 public sealed class Questcell : Component

@@ -1,12 +1,15 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// Breaks the result popup's headline after a lost match: a copy of the headline takes its place, breaks
-/// into shards that burst up and fall off the bottom of the screen. The whole effect is gone
+/// into shards that burst up and fall off the bottom of the screen; not with less motion asked for. The whole effect is gone
 /// <see cref="FragmentSeconds"/> after the break, or as soon as the popup hides.
 /// </summary>
 public sealed class HeadlineShatter : Component
@@ -35,7 +38,7 @@ public sealed class HeadlineShatter : Component
     public void Play(gameResult result)
     {
         Clear();
-        if (result == gameResult.Loss) Break();
+        if (result == gameResult.Loss && !Preferences.ReduceMotion(World.Store)) Break();
     }
 
     protected override void OnDisable() => Clear();

@@ -1,4 +1,7 @@
-namespace Vessara.Game;
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Economy;
 
 /// <summary>What a finished match pays and in which order the result rows list the seats.</summary>
 public static class MatchSettlement
@@ -29,16 +32,23 @@ public static class MatchSettlement
         _ => 0,
     };
 
-    /// <summary>The coin text of result row <paramref name="row"/>.</summary>
+    /// <summary>The coin text of result row <paramref name="row"/>, in the coins' own short form.</summary>
     public static string RowCoins(gameResult result, int row, long bootAmount)
     {
         var net = Net(bootAmount);
-        if (result == gameResult.Draw) return "+ " + Plain(net);
-        return row < 2 ? "+ " + Plain(2 * net) : "- " + Plain(bootAmount);
+        if (result == gameResult.Draw) return "+ " + NumberFormat.Coins(net);
+        return row < 2 ? "+ " + NumberFormat.Coins(2 * net) : "- " + NumberFormat.Coins(bootAmount);
     }
+
+    /// <summary>How far the match moved the human's balance: the payout less the entry paid at the start.</summary>
+    public static long BalanceChange(gameResult result, long bootAmount) => Payout(result, bootAmount) - bootAmount;
+
+    /// <summary>"Balance +6,000": the change beside the human's own row, so the row's payout and the coins shown agree.</summary>
+    public static string BalanceText(gameResult result, long bootAmount) =>
+        BalanceChange(result, bootAmount) is var change && change < 0
+            ? "Balance \u2212" + NumberFormat.Coins(-change)
+            : "Balance +" + NumberFormat.Coins(change);
 
     /// <summary>Whether the table list chose this table, so its quests advance.</summary>
     public static bool IsQuestTable(int tableIndex) => tableIndex >= 0 && tableIndex < TableCount;
-
-    private static string Plain(long amount) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

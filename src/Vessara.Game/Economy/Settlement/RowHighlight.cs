@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The highlight animation of a result row: a band of light sweeps once across the row, edge to edge

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 public sealed partial class WinnerPopupScript
 {

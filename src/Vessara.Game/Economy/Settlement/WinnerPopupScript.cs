@@ -1,7 +1,10 @@
 using System.Numerics;
+using Vessara.Game.Engine;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>
 /// The match-result popup: pays the human's share of the pot, updates the statistics and the quests of
@@ -14,11 +17,14 @@ public sealed partial class WinnerPopupScript : Component
     private const float PanelIn = 0.4f;
     private const float FadeIn = 0.2f;
 
-    public static WinnerPopupScript? Inst { get; private set; }
+    public static WinnerPopupScript? Inst => Published<WinnerPopupScript>.Current;
 
     public Image[] player_profile = [];
     public Text[] player_name = [];
     public Text[] chips_text = [];
+
+    /// <summary>Under each row's coins; only the human's row shows its balance change.</summary>
+    public Text[] balance_text = [];
     public RowHighlight[] allAnimClip = [];
     public ParticleEmitter[] _particles = [];
     public Node popup = null!;
@@ -38,15 +44,10 @@ public sealed partial class WinnerPopupScript : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<WinnerPopupScript>.Publish(this);
         winnerPopupUI.Node.SetActive(false);
         winnerPopupUI.Alpha = 0f;
         StopParticles();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     public void SetWinner(gameResult _result)
@@ -60,7 +61,7 @@ public sealed partial class WinnerPopupScript : Component
         Open();
         var boot = game._tableInfo.boot_amount;
         FillRows(game, _result, boot);
-        new MatchLedger(Log, game.SaveData).Settle(game._profileInfo, _result, boot);
+        new MatchLedger(Log, game.SaveData).Settle(game._profileInfo, _result, boot, PlayingScript.Inst?.Tally, game.playTableIndex);
 
         if (_result == gameResult.Loss)
         {
@@ -118,6 +119,11 @@ public sealed partial class WinnerPopupScript : Component
                 var text = MatchSettlement.RowCoins(result, i, boot);
                 chips_text[i].Value = text;
                 chips_text[i].Color = text.StartsWith('+') ? gainColor : lossColor;
+            }
+            if (i < balance_text.Length)
+            {
+                balance_text[i].Value = seat == 0 ? MatchSettlement.BalanceText(result, boot) : "";
+                balance_text[i].Color = MatchSettlement.BalanceChange(result, boot) >= 0 ? gainColor : lossColor;
             }
         }
     }

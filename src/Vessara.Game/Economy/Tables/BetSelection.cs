@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The private table: the player slides over the game's bet amounts and plays at the one chosen.</summary>
 public sealed class BetSelection : PopupScreen
@@ -30,10 +31,11 @@ public sealed class BetSelection : PopupScreen
     }
 
     /// <summary>The arrow keys step the slider, so the screen plays from the keyboard too.</summary>
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (Input.GetKeyDown(Key.Left)) betSlider.Value -= 1;
-        if (Input.GetKeyDown(Key.Right)) betSlider.Value += 1;
+        if (action is not (KeyAction.Left or KeyAction.Right)) return false;
+        betSlider.Value += action == KeyAction.Left ? -1 : 1;
+        return true;
     }
 
     public void OnValueUpdate() => bootVaueText.Value = GameUtility.FormatNumber(SelectedBet);

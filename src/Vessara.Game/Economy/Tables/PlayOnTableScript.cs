@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Economy;
 
 /// <summary>The table list: twelve fixed tables with rising entry amounts.</summary>
 public sealed class PlayOnTableScript : PopupScreen
@@ -11,7 +12,7 @@ public sealed class PlayOnTableScript : PopupScreen
     public static readonly string[] TableNames =
         ["Velmora", "Kastrel", "Ondavi", "Ferrugal", "Sorvenna", "Lunavesk", "Myrrathe", "Dunhelo", "Eskarin", "Tovarenne", "Nerivale", "Quessaly"];
 
-    public static PlayOnTableScript? Inst { get; private set; }
+    public static PlayOnTableScript? Inst => Published<PlayOnTableScript>.Current;
 
     public Button closeBtn = null!;
     public Text myChips = null!;
@@ -22,13 +23,8 @@ public sealed class PlayOnTableScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<PlayOnTableScript>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -37,9 +33,11 @@ public sealed class PlayOnTableScript : PopupScreen
         base.Start();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
+        if (action != KeyAction.Back) return false;
+        onCloseScreen();
+        return true;
     }
 
     public void SelectTable(int index)

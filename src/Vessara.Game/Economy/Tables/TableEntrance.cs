@@ -1,4 +1,6 @@
-namespace Vessara.Game;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Economy;
 
 /// <summary>The one way into a match that every table screen and quick play shares.</summary>
 public static class TableEntrance

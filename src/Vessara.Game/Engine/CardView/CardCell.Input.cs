@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The human's input on a card: a tap raises or lowers it, a second tap within 0.4 s of the input
@@ -11,12 +12,13 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     IPointerEnterHandler, IPointerExitHandler
 {
     public const double DoubleTapSeconds = 0.4;
-    public const float RaiseHeight = 20f;
+    /// <summary>High enough that a raised card (the hint's among them) stands clear of the hand at a glance.</summary>
+    public const float RaiseHeight = 36f;
     public const float RaiseSeconds = 0.15f;
 
-    /// <summary>The guards on a touch: the human's turn, the human's card, not hidden, not played, not greyed.</summary>
+    /// <summary>The guards on a touch: the human's turn, the human's card, not hidden, not played, and one the table's model lets it play.</summary>
     public bool TakesInput =>
-        PlayingScript.Inst is { isMyTurn: true } && _card._deckindex == 0 && !isHideCard && !isCardThrown && !IsDisabledTint;
+        CardDistribution.Inst is { isMyTurn: true } table && _card._deckindex == 0 && !isHideCard && !isCardThrown && table.State.IsLegal(0, _card);
 
     /// <summary>The guards on a key press: those of a touch, and a touch on the card's middle would reach it (no alert or popup over it).</summary>
     public bool TakesKeys => TakesInput && IsUncovered;
@@ -34,7 +36,11 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (!TakesInput) return;
+        if (!TakesInput)
+        {
+            AskWhy();
+            return;
+        }
         if (Math.Abs(e.Time - lastTimeClick) < DoubleTapSeconds) ThrowCard();
         CardDistribution.Inst?.CardMove(_card);
         lastTimeClick = e.Time;
@@ -46,14 +52,32 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (!TakesInput) return;
+        if (!TakesInput)
+        {
+            AskWhy();
+            return;
+        }
         ThrowCard();
         CardDistribution.Inst?.CardMove(_card);
     }
 
-    public void OnPointerEnter(PointerEvent e) => SetHover(TakesInput);
+    public void OnPointerEnter(PointerEvent e)
+    {
+        SetHover(TakesInput);
+        if (IsDisabledTint) AskWhy();
+    }
 
-    public void OnPointerExit(PointerEvent e) => SetHover(false);
+    public void OnPointerExit(PointerEvent e)
+    {
+        SetHover(false);
+        CardDistribution.Inst?.AskWhy(this, false);
+    }
+
+    /// <summary>Asks the table to say why this card of the hand will not be played now: on a greyed card's hover or focus, or a refused press.</summary>
+    public void AskWhy()
+    {
+        if (_card._deckindex == 0 && !isHideCard && !isCardThrown) CardDistribution.Inst?.AskWhy(this, true);
+    }
 
     public void SetHover(bool on)
     {
@@ -107,7 +131,7 @@ public sealed partial class CardCell : IPointerClickHandler, IBeginDragHandler, 
     public void ThrowCard()
     {
         SetHover(false);
-        CardDistribution.Inst?.UserThrowCard(this, 0);
+        if (CardDistribution.Inst?.UserThrowCard(this, 0) != true) return;
         isCardThrown = true;
         isUp = false;
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The view of one card: its picture (back, then face) in one of the four tints, its points badge and
@@ -85,7 +87,8 @@ public sealed partial class CardCell : Component
 
     public void TintNormal() => card_img.Color = OnPaper(Tints.Normal);
 
-    public void TintHukam() => card_img.Color = OnPaper(Tints.Hukam);
+    /// <summary>The trump tint is a paper of its own in every deck style: laid over a suit's pale paper it would all but vanish.</summary>
+    public void TintHukam() => card_img.Color = Tints.Hukam;
 
     public void TintDisabled() => card_img.Color = Tints.NormalDisable;
 
@@ -93,7 +96,7 @@ public sealed partial class CardCell : Component
 
     /// <summary>
     /// The tint on the suit's own paper when the player chose the four-colour deck and the face shows; a back is
-    /// never coloured, so it tells nothing of the card. The disabled tint stays plain: playability is read from it.
+    /// never coloured, so it tells nothing of the card. The disabled and trump tints stay plain, so each reads as itself.
     /// </summary>
     private Color OnPaper(Color tint) =>
         _card.card_sprite is { } face && card_img.Sprite == face && Preferences.FourColourDeck(World.Store)
@@ -103,12 +106,12 @@ public sealed partial class CardCell : Component
     /// <summary>The normal tint, or the trump tint for a trump card once the trump is open.</summary>
     public void TintNormalOrHukam()
     {
-        var table = CardDistribution.Inst;
-        if (table is not null && table.isHukamOpen && _card.card_type == table.hukamType) TintHukam();
+        var state = CardDistribution.Inst?.State;
+        if (state is not null && state.IsTrumpOpen && _card.card_type == state.TrumpSuit) TintHukam();
         else TintNormal();
     }
 
-    /// <summary>Whether the picture is drawn in exactly the disabled tint (the test a touch makes).</summary>
+    /// <summary>Whether the picture is drawn in exactly the disabled tint: how a card the model refuses looks.</summary>
     public bool IsDisabledTint
     {
         get

@@ -1,21 +1,20 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
-/// Keyboard play on the human's hand, on top of the touch rules: Left and Right raise the previous or
-/// next playable card, Enter or Space plays the raised one. The same guards as a tap apply: nothing happens under an open alert.
+/// Keyboard play on the human's hand, on top of the touch rules: Left and Right raise the previous or next playable
+/// card, Up or Enter raises the first playable card and plays the raised one. The hand takes these keys ahead of the
+/// focus ring, which keeps the table's buttons for Tab; once Tab has put the ring on a button, Enter presses it. The
+/// same guards as a tap apply: nothing happens under an open alert.
 /// </summary>
-public sealed class HandKeyboard : Component
+public sealed class HandKeyboard : Component, IKeyActionHandler
 {
-    protected override void Update()
-    {
-        if (PlayingScript.Inst is not { isMyTurn: true } || CardDistribution.Inst is not { } table) return;
-        var left = Input.GetKeyDown(Key.Left);
-        var right = Input.GetKeyDown(Key.Right);
-        var play = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
-        if (!left && !right && !play) return;
+    public bool AheadOfFocusRing => true;
 
+    public bool OnKeyAction(KeyAction action)
+    {
+        if (PlayingScript.Inst is not { isMyTurn: true } || CardDistribution.Inst is not { } table) return false;
         var cards = table.UserCards;
         var raised = -1;
         for (var i = 0; i < cards.Count; i++)
@@ -27,22 +26,38 @@ public sealed class HandKeyboard : Component
             }
         }
 
-        if (play)
+        switch (action)
         {
-            if (raised < 0) return;
-            var cell = cards[raised];
-            cell.ThrowCard();
-            table.CardMove(cell._card);
-            return;
+            case KeyAction.Play or KeyAction.Press when Input.Navigator.Focused is not null:
+                return false;
+            case KeyAction.Play or KeyAction.Press or KeyAction.Raise when raised >= 0:
+                Input.Navigator.Clear();
+                var cell = cards[raised];
+                cell.ThrowCard();
+                table.CardMove(cell._card);
+                return true;
+            case KeyAction.Play or KeyAction.Press or KeyAction.Raise:
+                return RaiseFrom(table, 0, +1);
+            case KeyAction.Left:
+                return RaiseFrom(table, raised >= 0 ? raised - 1 : cards.Count - 1, -1);
+            case KeyAction.Right:
+                return RaiseFrom(table, raised + 1, +1);
+            default:
+                return false;
         }
+    }
 
-        var step = left ? -1 : 1;
-        var start = raised >= 0 ? raised + step : step > 0 ? 0 : cards.Count - 1;
+    /// <summary>Raises the first playable card from <paramref name="start"/> on that way; the ring leaves the buttons for the hand.</summary>
+    private bool RaiseFrom(CardDistribution table, int start, int step)
+    {
+        var cards = table.UserCards;
         for (var i = start; i >= 0 && i < cards.Count; i += step)
         {
             if (!cards[i].TakesKeys) continue;
+            Input.Navigator.Clear();
             table.CardMove(cards[i]._card);
-            return;
+            return true;
         }
+        return false;
     }
 }

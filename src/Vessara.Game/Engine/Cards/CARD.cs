@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// One card of the current deal. Shared by reference between the hand, the trick and the card view,

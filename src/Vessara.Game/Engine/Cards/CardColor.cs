@@ -1,10 +1,10 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The four tints of a card image. The values come from the layout; <see cref="NormalDisable"/> must
-/// differ from the others, because a card's playability is recognised by that tint alone.
+/// differ from the others, because the player tells a card that may not be played by that tint alone.
 /// </summary>
 public sealed class CardColor
 {

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The hand order: by suit S, F, L, K, then by ascending value within a suit. One routine serves card

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>What a card is worth in points, and the text of its points badge.</summary>
 public static class CardPoints

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The suit of a card; the numeric order is the suit order of a sorted hand.</summary>
 public enum CardType

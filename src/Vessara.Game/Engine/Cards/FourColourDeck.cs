@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The four-colour deck: each suit's faces are laid on a paper of their own colour, so the two red suits and

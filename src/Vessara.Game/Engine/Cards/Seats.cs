@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>Seat arithmetic of the four-handed table: seat 0 is the human, 0 and 2 are team A.</summary>
 public static class Seats

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>A full trick, resolved once: the seat whose card won it and the points it holds.</summary>
 public readonly record struct TrickResult(int Winner, int Points)

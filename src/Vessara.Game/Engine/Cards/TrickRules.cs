@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The rules of a trick that the table, its views and the tests must agree on.</summary>
 public static class TrickRules

@@ -1,6 +1,8 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The view of one seat: picture, name, coins and the glow shown while it is this seat's turn.</summary>
 public sealed class PlayerRend : Component

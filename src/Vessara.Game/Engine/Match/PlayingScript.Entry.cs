@@ -1,6 +1,8 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class PlayingScript
 {
@@ -29,6 +31,7 @@ public sealed partial class PlayingScript
         var seated = new List<PlayerDetail>(game._playersUIInfo.Count);
         for (var i = 0; i < game._playersUIInfo.Count; i++) seated.Add(game._playersUIInfo[i].info);
         new MatchLedger(Log, game.SaveData).CollectEntry(game._profileInfo, seated, game._tableInfo.boot_amount);
+        Tally.Clear();
         SetPlayingData();
     }
 
@@ -45,7 +48,7 @@ public sealed partial class PlayingScript
         var seats = table.backCardRef.Length;
         for (var i = 0; i < seats; i++)
         {
-            var coin = Instantiate(template, PlayingPrefebParent);
+            var coin = Instantiate(template, EntryCoinLayer ?? PlayingPrefebParent);
             coin.LocalScale *= 0.75f;
             coin.WorldPosition = table.backCardRef[i].WorldPosition;
             CoinsList.Add(coin);

@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class PlayingScript
 {

@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class PlayingScript
 {
-    /// <summary>Turns the trump card up beside the deck, shows the trump suit and returns the card after <see cref="Timing.TrumpShown"/>.</summary>
+    /// <summary>Turns the trump card up beside the deck, shows the model's trump suit and returns the card after <see cref="Timing.TrumpShown"/>.</summary>
     public void OpenHukamCard(int id)
     {
         if (HukamCardCell is not { } cell) return;
@@ -15,9 +15,8 @@ public sealed partial class PlayingScript
         if (cell._rotate is { } spin) spin.Enabled = false;
         cell.Node.LocalEulerAngles = Vector3.Zero;
         cell.OpenCard();
-        table.hukamType = cell._card.card_type;
         StartCoroutine(ReturnToUserHukamCard(new ChangeParent { Cell = cell, Id = id, isMy = false }));
-        HukumIndicator.Sprite = HukamSprites[IndicatorIndex(table.hukamType)];
+        HukumIndicator.Sprite = HukamSprites[IndicatorIndex(table.State.TrumpSuit)];
         HukumIndicator.Node.SetActive(true);
     }
 

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>Decides the card a robot seat plays; the table asks whichever level is chosen.</summary>
 public interface IRobotChooser

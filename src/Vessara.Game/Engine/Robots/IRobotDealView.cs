@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// What every seat at the table has seen of the deal so far, beyond the trick in progress: the cards

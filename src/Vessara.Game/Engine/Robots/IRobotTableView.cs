@@ -1,5 +1,5 @@
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>What a robot may see of the table: its own hand, the trick in progress and the trump.</summary>
 public interface IRobotTableView

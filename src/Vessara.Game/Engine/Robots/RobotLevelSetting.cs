@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The stored choice of how the three robots play; Classic until the player chooses otherwise.</summary>
 public static class RobotLevelSetting

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>Which rule of the robots chose the last card; the table talk turns it into words.</summary>
 public enum RobotReason

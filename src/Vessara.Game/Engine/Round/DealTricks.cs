@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The tricks of the deal in progress, in the order they were taken, with the running points of each team.

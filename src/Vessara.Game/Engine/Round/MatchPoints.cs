@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The match points of both teams and the drawn deals waiting for the next decided deal.</summary>
 public readonly record struct MatchPoints(int MyTeam, int Opponent, int DrawCount, bool IsLastDraw)

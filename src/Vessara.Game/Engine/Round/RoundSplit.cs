@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The round result's picture of the deal: a bar per trick in the order they were taken, as tall as its
@@ -22,25 +22,24 @@ public sealed class RoundSplit : Component
     public float Floor;
     public float FullHeight;
 
-    private CardDistribution? table;
+    private TableState? state;
 
-    public DealTricks Tricks { get; } = new();
+    /// <summary>The tricks of the deal the bars show: the table's own record.</summary>
+    public DealTricks Tricks => state?.Tricks ?? NoTricks;
+
+    private static readonly DealTricks NoTricks = new();
 
     // Awake, not Start: the round result is hidden from its creation, and a hidden screen never starts,
-    // yet it must see every trick of the first deal.
+    // yet it must show the first deal's round.
     protected override void Awake()
     {
-        table = CardDistribution.Inst;
-        if (table is null) return;
-        table.HandsSorted += OnHandsSorted;
-        table.TrickTaken += OnTrickTaken;
+        state = CardDistribution.Inst?.State;
+        if (state is not null) state.RoundEnded += OnRoundEnded;
     }
 
     protected override void OnDestroy()
     {
-        if (table is null) return;
-        table.HandsSorted -= OnHandsSorted;
-        table.TrickTaken -= OnTrickTaken;
+        if (state is not null) state.RoundEnded -= OnRoundEnded;
     }
 
     public void Show()
@@ -64,7 +63,5 @@ public sealed class RoundSplit : Component
         }
     }
 
-    private void OnHandsSorted(int deal) => Tricks.Clear();
-
-    private void OnTrickTaken(TrickResult trick) => Tricks.Add(trick);
+    private void OnRoundEnded(RoundResult round) => Show();
 }

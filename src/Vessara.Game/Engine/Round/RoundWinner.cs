@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
-/// The screen after every deal: turns the deal's points into match points, grows the dots here and on
-/// the table, and either waits for continue or hands the decided match to the result popup.
+/// The screen after every deal: shows the deal's points and the match points the table's model made of them,
+/// grows the dots here and on the table, and either waits for continue or hands the decided match to the result popup.
 /// </summary>
 public sealed class RoundWinner : Component
 {
@@ -16,43 +17,49 @@ public sealed class RoundWinner : Component
     private const float DotSeconds = 0.4f;
     private const float DecidedWait = 4f;
     private const float PopupAfterClose = 0.5f;
+    private const float DecidedWaitAfterHold = 1f;
 
-    public static RoundWinner? Inst { get; private set; }
+    public static RoundWinner? Inst => Published<RoundWinner>.Current;
 
-    public int myTeamRoundWon;
-    public int opponentTeamRoundWon;
     public Node[] myTeamDot = [];
     public Node[] oppoTeamDot = [];
     public Node btnContinue = null!;
+
+    /// <summary>"Play this deal again", beside continue while the match goes on.</summary>
+    public Node? btnReplay;
     public Node popUp = null!;
     public Text msgText = null!;
     public Text teamAScore = null!;
     public Text teamBScore = null!;
     public gameResult _result = gameResult.Draw;
-    public bool isLastDraw;
-    public int drawCount;
 
-    /// <summary>Raised once a deal's match points are decided: team A's points, team B's points, the result.</summary>
-    public event Action<int, int, gameResult>? RoundDecided;
+    /// <summary>Match points of team A (seats 0 and 2), as the table's model counts them; may exceed 4.</summary>
+    public int myTeamRoundWon => Points.MyTeam;
+
+    public int opponentTeamRoundWon => Points.Opponent;
+
+    /// <summary>Whether one or more deals since the last decided deal ended 60 to 60, and how many.</summary>
+    public bool isLastDraw => Points.IsLastDraw;
+
+    public int drawCount => Points.DrawCount;
+
+    private bool decisionHeld;
 
     private static PlayingScript? Table => PlayingScript.Inst;
 
+    private static MatchPoints Points => CardDistribution.Inst?.State.Match ?? default;
+
     protected override void Awake()
     {
-        Inst = this;
+        Published<RoundWinner>.Publish(this);
         Node.SetActive(false);
         msgText.Node.SetActive(false);
         btnContinue.SetActive(false);
         popUp.LocalScale = new Vector3(1f, 0f, 1f);
         resetData();
-        drawCount = 0;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
-
+    /// <summary>Shows the round the table's model has just ended: the deal's points, the match points as dots, and what comes next.</summary>
     public void SetRoundWinner()
     {
         Node.SetActive(true);
@@ -63,12 +70,7 @@ public sealed class RoundWinner : Component
         if (table is null) Log.Warning("Round result without a table: the deal counts as 0 to 0.");
         teamAScore.Value = a.ToString(CultureInfo.InvariantCulture);
         teamBScore.Value = b.ToString(CultureInfo.InvariantCulture);
-
-        var points = new MatchPoints(myTeamRoundWon, opponentTeamRoundWon, drawCount, isLastDraw).After(a, b);
-        myTeamRoundWon = points.MyTeam;
-        opponentTeamRoundWon = points.Opponent;
-        drawCount = points.DrawCount;
-        isLastDraw = points.IsLastDraw;
+        var points = Points;
 
         for (var i = 0; i < DotCount; i++)
         {
@@ -79,20 +81,22 @@ public sealed class RoundWinner : Component
         }
 
         btnContinue.SetActive(false);
+        btnReplay?.SetActive(false);
         msgText.Node.SetActive(false);
         _result = points.Result;
         if (_result == gameResult.Draw)
         {
             btnContinue.SetActive(true);
+            btnReplay?.SetActive(CardDistribution.Inst is { CanReplay: true });
         }
         else
         {
             msgText.Node.SetActive(true);
             Invoke(DisplayWinner, DecidedWait);
         }
-        RoundDecided?.Invoke(a, b, _result);
     }
 
+    /// <summary>Hides every dot here and on the table; the model starts the next match from no match points at its first deal.</summary>
     public void resetData()
     {
         var table = Table;
@@ -103,8 +107,6 @@ public sealed class RoundWinner : Component
             HideDot(Dot(table?.myTeamDot, i));
             HideDot(Dot(table?.oppoTeamDot, i));
         }
-        myTeamRoundWon = 0;
-        opponentTeamRoundWon = 0;
     }
 
     public void show(bool value) =>
@@ -112,18 +114,44 @@ public sealed class RoundWinner : Component
 
     public void onCompleteAnim(bool value) => Node.SetActive(value);
 
+    public const int ContinueOption = 0;
+    public const int ReplayOption = 1;
+
     public void SelectGameOption(int value)
     {
         GameUtility.Inst?.PlaySFX(GameUtility.Sfx.Click);
-        if (value != 0) return;
+        if (value is not (ContinueOption or ReplayOption)) return;
         show(false);
-        Invoke(CloseScreen, PanelSeconds);
+        // The latest press decides what follows the close: the next deal, or this one again.
+        CancelInvoke(value == ReplayOption ? CloseScreen : CloseForReplay);
+        Invoke(value == ReplayOption ? CloseForReplay : CloseScreen, PanelSeconds);
+    }
+
+    private void CloseForReplay()
+    {
+        Table?.ReplayDeal();
+        Node.SetActive(false);
     }
 
     public void CloseScreen()
     {
         Table?.hideLabel();
         Node.SetActive(false);
+    }
+
+    /// <summary>A decided match's result waits while the player looks at a screen over this one, and comes a moment after it closes.</summary>
+    public void HoldDecision(bool hold)
+    {
+        if (hold)
+        {
+            decisionHeld |= IsInvoking(DisplayWinner);
+            CancelInvoke(DisplayWinner);
+        }
+        else if (decisionHeld)
+        {
+            decisionHeld = false;
+            Invoke(DisplayWinner, DecidedWaitAfterHold);
+        }
     }
 
     public void DisplayWinner()

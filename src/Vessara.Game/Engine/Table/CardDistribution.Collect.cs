@@ -1,72 +1,61 @@
 using System.Globalization;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
-    /// <summary>Decides and marks the card currently winning the trick.</summary>
+    /// <summary>Shows the card winning the trick, which the model marked as it took the play: the log line and the tints.</summary>
     public void updateHighCardList()
     {
-        var index = TrickRules.WinningIndex(_DeckCardlist, isHukamOpen, hukamType);
-        if (index < 0) return;
-        highIndex = index;
-        var high = _DeckCardlist[index];
+        if (State.WinningCard is not { } high) return;
         Log.Info("HighCard : " + high.card_name);
-        for (var i = 0; i < _DeckCardlist.Count; i++)
+        var cards = State.TableCards;
+        for (var i = 0; i < cards.Count && i < _DeckCARDCELLlist.Count; i++)
         {
-            var card = _DeckCardlist[i];
-            card.isHigh = card.card_name == high.card_name;
-            if (i >= _DeckCARDCELLlist.Count) continue;
-            if (card.isHigh) _DeckCARDCELLlist[i].TintSelected();
+            if (cards[i].isHigh) _DeckCARDCELLlist[i].TintSelected();
             else _DeckCARDCELLlist[i].TintNormal();
         }
     }
 
     /// <summary>
-    /// Sound 3 when the winning card's name sorts after the played card's, else sound 4. The comparison
-    /// uses the invariant culture so that the sound is the same on every machine.
+    /// Sound 3 when the card winning before this play has a name that sorts after the played card's, else sound 4.
+    /// The comparison uses the invariant culture so that the sound is the same on every machine.
     /// </summary>
-    private void PlayThrowSound(CARD played)
+    private void PlayThrowSound(CARD? winningBefore, CARD played)
     {
-        // The card just played is not weighed yet: the winner so far is the one before it.
-        var high = highIndex;
-        var low = high >= 0 && string.Compare(_DeckCardlist[high].card_name, played.card_name, CultureInfo.InvariantCulture, CompareOptions.None) > 0;
+        var low = winningBefore is not null && string.Compare(winningBefore.card_name, played.card_name, CultureInfo.InvariantCulture, CompareOptions.None) > 0;
         Game?.PlaySFX(low ? GameUtility.Sfx.CardThrowLow : GameUtility.Sfx.CardThrow);
     }
 
-    /// <summary>The winner takes the trick: the cards fly to its avatar, then are scored.</summary>
+    /// <summary>The winner takes the trick: the cards fly to its avatar, then the model gives it the trick.</summary>
     public void DestroyFourDeckCardWithAnimation()
     {
-        var trick = ResolvedTrick;
-        if (trick.Winner >= 0) First_Turn = trick.Winner;
+        var winner = State.WinningCard?._deckindex ?? First_Turn;
         Match.StartIndicate(-1);
-        var target = backCardRef[First_Turn].WorldPosition;
+        var target = backCardRef[winner].WorldPosition;
         for (var k = 0; k < _DeckCARDCELLlist.Count; k++)
         {
             var view = _DeckCARDCELLlist[k].Node;
-            view.MoveTo(target, Pace.Scaled(Timing.CollectFlight)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
-            view.ScaleTo(Uniform(0.3f), Pace.Scaled(Timing.CollectShrink)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
+            view.MoveTo(target, Flight(Timing.CollectFlight)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
+            view.ScaleTo(Uniform(0.3f), Flight(Timing.CollectShrink)).SetDelay(Pace.Scaled(Timing.CollectStagger) * k);
         }
         Invoke(DestroyCards, Pace.Scaled(Timing.Collected));
     }
 
     public void DestroyCards()
     {
-        var match = Match;
-        var trick = ResolvedTrick;
-        match.UpdateScore(trick);
-        RaiseTrickScored(trick);
-        TrickTaken?.Invoke(trick);
+        var trick = State.Collect();
+        if (trick.Winner < 0)
+        {
+            Log.Warning($"No full trick to collect: {State.TableCards.Count} cards on the table.");
+            return;
+        }
+        Match.UpdateScore(trick);
         for (var i = 0; i < _DeckCARDCELLlist.Count; i++) _DeckCARDCELLlist[i].Node.Destroy();
         _DeckCARDCELLlist = new List<CardCell>();
-        _DeckCardlist = new List<CARD>();
-        resolvedTrick = null;
-        highIndex = -1;
-        if (UserCards.Count > 0) StartCoroutine(NextCardThrow(First_Turn));
-        else match.StartWinPopup();
+        if (State.Phase == DealPhase.Playing) StartCoroutine(NextCardThrow(trick.Winner));
+        else Match.StartWinPopup();
     }
-
-    /// <summary>The full trick on the table, resolved the first time it is asked for and kept until it is collected.</summary>
-    private TrickResult ResolvedTrick => resolvedTrick ??= TrickResult.Of(_DeckCardlist, isHukamOpen, hukamType);
 }

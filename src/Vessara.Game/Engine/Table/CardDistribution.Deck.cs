@@ -1,29 +1,40 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
-    public const int CardsPerSeat = 10;
-    public const float HandSpacing = 60f;
+    public const int CardsPerSeat = TableState.CardsPerSeat;
+    /// <summary>Ten cards this far apart spread over most of the table between the side seats and the aids' buttons.</summary>
+    public const float HandSpacing = 78f;
 
-    /// <summary>Builds the 40 records of a deal, ten to each seat in seat order, then deals them.</summary>
+    /// <summary>Builds the 40 records of a deal from the shuffled faces, deals them ten a seat in seat order, then animates the deal.</summary>
     public void CardassignToPlayer()
     {
         var game = Game ?? throw new InvalidOperationException("Dealing needs GameUtility.");
-        var seats = Match.PlayersData;
+        ResumeAfterPractice();
         GameUtility.Shuffle(game.OneDeckCard, World.Random);
+        KeepForReplay(game.OneDeckCard);
+        DealFaces(game.OneDeckCard, practice: false);
+    }
+
+    /// <summary>Gives out the faces in their order from <see cref="First_Turn"/>, then animates the deal.</summary>
+    private void DealFaces(Sprite[] faces, bool practice)
+    {
+        var game = Game!;
         UserCards = new List<CardCell>();
-        DealCount++;
-        DealPlays.Clear();
-        var seat = 0;
-        foreach (var face in game.OneDeckCard)
+        var cards = new CARD[faces.Length];
+        for (var i = 0; i < cards.Length; i++)
         {
-            if (seats[seat].player_cards.Count >= CardsPerSeat) seat++;
-            var card = new CARD { card_sprite = face, _deckindex = seat == 0 ? 0 : -1 };
-            card.setCardDetail();
-            seats[seat].player_cards.Add(card);
+            cards[i] = new CARD { card_sprite = faces[i] };
+            cards[i].setCardDetail();
+        }
+        if (!(practice ? State.DealPractice(cards, First_Turn) : State.Deal(cards, First_Turn)))
+        {
+            Log.Error($"A deal needs {Seats.Count * CardsPerSeat} card faces; {cards.Length} were found, so no deal starts.");
+            return;
         }
         _first = First_Turn;
         CardDistributToPlayer();
@@ -32,7 +43,6 @@ public sealed partial class CardDistribution
     /// <summary>The dealing animation: one card every 0.1 s from the leading seat on, the last card stays as the trump card.</summary>
     public void CardDistributToPlayer()
     {
-        var seats = Match.PlayersData;
         var hand = AllUserCardParent[0];
         deckCardRef.LocalScale = Vector3.One;
         _first = First_Turn;
@@ -52,17 +62,17 @@ public sealed partial class CardDistribution
                 if (_first != 0)
                 {
                     var avatar = backCardRef[_first];
-                    view.MoveTo(avatar.WorldPosition, Pace.Scaled(Timing.DealFlight)).SetDelay(d)
+                    view.MoveTo(avatar.WorldPosition, Flight(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(view.Destroy);
-                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Pace.Scaled(Timing.DealFlight)).SetDelay(d);
+                    view.ScaleTo(new Vector3(0.5f, 0.5f, 1f), Flight(Timing.DealFlight)).SetDelay(d);
                 }
                 else
                 {
                     data.isMy = true;
-                    cell._card = seats[0].player_cards[k];
-                    view.MoveLocalTo(GetCardPos(k), Pace.Scaled(Timing.DealFlight)).SetDelay(d)
+                    cell._card = State.HandOf(0)[k];
+                    view.MoveLocalTo(GetCardPos(k), Flight(Timing.DealFlight)).SetDelay(d)
                         .SetOnStart(() => onUpdateHeightWidth(data)).SetOnComplete(() => onCompleteCardAnimation(data));
-                    view.RotateTo(Vector3.Zero, Pace.Scaled(Timing.DealFlight)).SetDelay(d);
+                    view.RotateTo(Vector3.Zero, Flight(Timing.DealFlight)).SetDelay(d);
                     k++;
                 }
                 d += Pace.Scaled(Timing.DealInterval);
@@ -76,10 +86,7 @@ public sealed partial class CardDistribution
             else
             {
                 deckCardRef.LocalScale = new Vector3(0f, 0f, 1f);
-                var holder = seats[_first].player_cards;
-                cell._card = holder[holder.Count - 1];
-                TrumpCard = cell._card;
-                TrumpSeat = _first;
+                cell._card = State.TrumpCard!;
                 Match.HukamCardCell = cell;
                 if (cell._rotate is { } spin) spin.Enabled = true;
                 StartCoroutine(OpenHukam(_first, d + Pace.Scaled(Timing.TrumpAfterDeal)));

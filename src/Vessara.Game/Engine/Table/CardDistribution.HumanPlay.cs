@@ -1,50 +1,49 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
-    /// <summary>Plays the human's card view <paramref name="obj"/> to the table.</summary>
-    public void UserThrowCard(CardCell obj, int id)
+    /// <summary>Plays the human's card view <paramref name="obj"/> to the table; false, and nothing moves, when the model refuses the card.</summary>
+    public bool UserThrowCard(CardCell obj, int id)
     {
-        var match = Match;
+        var winningBefore = State.WinningCard;
+        if (!State.Play(id, obj._card))
+        {
+            Log.Warning($"Seat {id} cannot play {obj._card.card_name} now; the card stays in the hand.");
+            return false;
+        }
+        isMyTurn = false;
         var view = obj.Node;
         view.CancelTweens();
-        var hand = match.PlayersData[0].player_cards;
-        RaiseCardPlaying(id, obj._card, hand);
-        hand.Remove(obj._card);
-        obj._card._deckindex = id;
         _DeckCARDCELLlist.Add(obj);
-        _DeckCardlist.Add(obj._card);
-        DealPlays.Add(obj._card);
-        RaiseCardThrown(id, obj._card);
         UserCards.Remove(obj);
 
         var angleOnScreen = ScreenAngle(view);
         view.SetParent(DeckcardParent, keepWorldPosition: true);
         view.SetAsLastSibling();
         obj.SetSize(CardCell.TableSize);
-        PlayThrowSound(obj._card);
+        PlayThrowSound(winningBefore, obj._card);
 
         var spot = thrownCardRef[0];
         var data = new ChangeParent { Cell = obj, Id = id, isMy = false };
-        view.ScaleTo(spot.LocalScale, Pace.Scaled(Timing.ThrowFlight));
+        view.ScaleTo(spot.LocalScale, Flight(Timing.ThrowFlight));
         var landing = new Vector3(spot.LocalEulerAngles.X, 0f, World.Random.Range(-185f, -175f));
         // The trick layer is turned: the card keeps the angle it shows on screen until its spin starts,
         // and spins the short way round to its landing angle.
         view.LocalEulerAngles = new Vector3(0f, 0f, NearestTurn(angleOnScreen - ScreenAngle(DeckcardParent), landing.Z));
-        view.RotateTo(landing, Pace.Scaled(Timing.HumanSpin)).SetDelay(Pace.Scaled(Timing.HumanSpinDelay)).SetEase(Ease.EaseOutExpo);
-        view.MoveTo(spot.WorldPosition, Pace.Scaled(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
+        view.RotateTo(landing, Flight(Timing.HumanSpin)).SetDelay(Flight(Timing.HumanSpinDelay)).SetEase(Ease.EaseOutExpo);
+        view.MoveTo(spot.WorldPosition, Flight(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
 
         UpdateUserCards(true);
         RearrangeUserCards();
         SetPosition(false);
-        match.isMyTurn = false;
         updateHighCardList();
+        return true;
     }
 
-    /// <summary>Tints the human's hand: with a suit led and held, every card of another suit is greyed.</summary>
+    /// <summary>Tints the human's hand to show what the model lets it play: with a suit led and held, every card of another suit is greyed.</summary>
     public void UpdateUserCards(bool isReset)
     {
         if (isReset || _DeckCardlist.Count == 0)
@@ -56,7 +55,7 @@ public sealed partial class CardDistribution
             }
             return;
         }
-        if (TrickRules.RequiredSuit(Match.PlayersData[0].player_cards, _DeckCardlist[0]) is not { } suit) return;
+        if (State.RequiredSuit(0) is not { } suit) return;
         for (var i = 0; i < UserCards.Count; i++)
             if (UserCards[i]._card.card_type != suit) UserCards[i].TintDisabled();
     }

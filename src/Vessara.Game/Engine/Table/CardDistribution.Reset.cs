@@ -1,16 +1,14 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
-    /// <summary>Clears the deal: the trump closes, the remaining views go, every seat gets an empty hand.</summary>
+    /// <summary>Clears the deal's views: the remaining cards of the hand go (the model closed the trump as the round ended).</summary>
     public void ResetData()
     {
         try
         {
-            isHukamOpen = false;
             for (var i = 0; i < UserCards.Count; i++) UserCards[i].Node.Destroy();
             UserCards.Clear();
-            foreach (var seat in Match.PlayersData) seat.player_cards = new List<CARD>();
         }
         catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException or ArgumentException)
         {

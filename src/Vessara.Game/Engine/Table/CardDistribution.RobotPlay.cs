@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
@@ -9,14 +9,19 @@ public sealed partial class CardDistribution
     public void RobotThrowCard(int id)
     {
         var match = Match;
-        var hand = match.PlayersData[id].player_cards;
+        var hand = State.HandOf(id);
         if (hand.Count == 0)
         {
             match.StartWinPopup();
             return;
         }
-        var card = MendChoice(id, Robots.RobotChooseCard(id), hand);
-        RaiseCardPlaying(id, card, hand);
+        var card = MendChoice(id, Robots.RobotChooseCard(id));
+        var winningBefore = State.WinningCard;
+        if (!State.Play(id, card))
+        {
+            Log.Warning($"Seat {id} is not to play now; its turn is skipped.");
+            return;
+        }
 
         var cell = Instantiate(CardPrefeb, DeckcardParent).GetComponent<CardCell>()!;
         cell._card = card;
@@ -28,20 +33,15 @@ public sealed partial class CardDistribution
         view.SetAsLastSibling();
         if (isHukamOpen && card.card_type == hukamType) cell.TintHukam();
         cell.SetSize(CardCell.TableSize);
-        hand.Remove(card);
         if (Game?.numOfPlayer is null or 4) view.LocalEulerAngles = new Vector3(0f, 0f, SeatAngle(id));
-        card._deckindex = id;
         _DeckCARDCELLlist.Add(cell);
-        _DeckCardlist.Add(card);
-        DealPlays.Add(card);
-        RaiseCardThrown(id, card);
-        PlayThrowSound(card);
+        PlayThrowSound(winningBefore, card);
 
         var spot = thrownCardRef[id];
         var data = new ChangeParent { Cell = cell, Id = id, isMy = false };
-        view.RotateTo(spot.LocalEulerAngles, Pace.Scaled(Timing.ThrowFlight));
-        view.ScaleTo(spot.LocalScale, Pace.Scaled(Timing.ThrowFlight));
-        view.MoveTo(spot.WorldPosition, Pace.Scaled(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
+        view.RotateTo(spot.LocalEulerAngles, Flight(Timing.ThrowFlight));
+        view.ScaleTo(spot.LocalScale, Flight(Timing.ThrowFlight));
+        view.MoveTo(spot.WorldPosition, Flight(Timing.ThrowFlight)).SetEase(Ease.EaseOutExpo).SetOnComplete(() => ChangeParent(data));
         updateHighCardList();
     }
 
@@ -54,20 +54,16 @@ public sealed partial class CardDistribution
     };
 
     /// <summary>
-    /// A chooser's answer that is blank or not in the seat's hand would stall the deal: play the seat's
-    /// first card that follows suit, else its first card, and say so in the log.
+    /// A chooser's answer that the model would refuse (blank, not in the seat's hand, or not following the suit
+    /// led) would stall the deal: play the seat's first card that follows suit, else its first card, and say so in the log.
     /// </summary>
-    private CARD MendChoice(int seat, CARD? chosen, List<CARD> hand)
+    private CARD MendChoice(int seat, CARD? chosen)
     {
-        if (chosen is { card_value: > 0 })
-        {
-            for (var i = 0; i < hand.Count; i++)
-                if (ReferenceEquals(hand[i], chosen)) return chosen;
-        }
+        if (chosen is not null && State.IsLegal(seat, chosen)) return chosen;
+        var hand = State.HandOf(seat);
         var mended = hand[0];
-        if (_DeckCardlist.Count > 0)
+        if (State.RequiredSuit(seat) is { } led)
         {
-            var led = _DeckCardlist[0].card_type;
             for (var i = 0; i < hand.Count; i++)
             {
                 if (hand[i].card_type != led) continue;
@@ -75,7 +71,7 @@ public sealed partial class CardDistribution
                 break;
             }
         }
-        Log.Warning($"Seat {seat}: the chooser returned \"{chosen?.card_name}\", which is not a card of its hand; playing {mended.card_name} instead.");
+        Log.Warning($"Seat {seat}: the chooser returned \"{chosen?.card_name}\", which it may not play; playing {mended.card_name} instead.");
         return mended;
     }
 }

@@ -1,9 +1,14 @@
-namespace Vessara.Game;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
     /// <summary>The timings at the player's game speed, read at each use so a change in the settings applies at the next animation.</summary>
     private TablePace Pace => TablePace.Of(World);
+
+    /// <summary>A card's flight at the game speed, shorter still when the player asked for less motion; timing only, so the play is the same.</summary>
+    private float Flight(float seconds) => Pace.Scaled(seconds) * Preferences.FlightScale(World.Store);
 
     /// <summary>Every duration, delay and wait of the table, in seconds of game time.</summary>
     public static class Timing

@@ -1,11 +1,11 @@
 using System.Collections;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
-    /// <summary>Reveals the trump card of seat <paramref name="id"/> after <paramref name="time"/> seconds and sorts every hand.</summary>
+    /// <summary>Reveals the trump card of seat <paramref name="id"/> after <paramref name="time"/> seconds; the model sorts every hand.</summary>
     public IEnumerator OpenHukam(int id, float time)
     {
         yield return new WaitForSeconds(time);
@@ -15,11 +15,8 @@ public sealed partial class CardDistribution
             SetPosition(false);
         }
         isbrokehukum = true;
-        isHukamOpen = true;
-        var match = Match;
-        match.OpenHukamCard(id);
-        foreach (var seat in match.PlayersData) SortCardList1(seat.player_cards);
-        RaiseHandsSorted();
+        State.OpenTrump();
+        Match.OpenHukamCard(id);
     }
 
     public IEnumerator OpenHukamCompleted()

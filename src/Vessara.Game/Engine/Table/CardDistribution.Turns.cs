@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
@@ -21,24 +22,24 @@ public sealed partial class CardDistribution
             {
                 // A desktop has no vibration motor; the turn sound and the glow tell the player instead.
                 Game?.PlaySFX(GameUtility.Sfx.YourTurn);
-                match.isMyTurn = true;
+                isMyTurn = true;
                 UpdateUserCards(false);
                 if (UserCards.Count == 1) UserCards[0].ThrowCard();
                 yield break;
             }
             yield return Pace.RobotThinkWait;
-            match.isMyTurn = false;
+            isMyTurn = false;
             if (_DeckCardlist.Count > 3) yield break;
             RobotThrowCard(seat);
         }
         else if (n == 4)
         {
-            var trick = ResolvedTrick;
-            if (ViewOf(trick.Winner) is { } view)
+            var winner = State.WinningCard!._deckindex;
+            if (ViewOf(winner) is { } view)
             {
-                if (Seats.IsTeamA(trick.Winner)) Game?.PlaySFX(GameUtility.Sfx.TrickWon);
+                if (Seats.IsTeamA(winner)) Game?.PlaySFX(GameUtility.Sfx.TrickWon);
                 // The spots scale table cards up to read well, so the emphasis is relative to the spot.
-                var spotScale = thrownCardRef[trick.Winner].LocalScale.X;
+                var spotScale = thrownCardRef[winner].LocalScale.X;
                 view.SetAsLastSibling();
                 view.ScaleTo(1.3f * spotScale, Pace.Scaled(Timing.WinnerEmphasis));
                 view.ScaleTo(1.2f * spotScale, Pace.Scaled(Timing.WinnerEmphasis)).SetDelay(Pace.Scaled(Timing.WinnerEmphasis));

@@ -1,14 +1,17 @@
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
-/// The table engine of the playing scene: the deal and the trump (Deck, Trump), the turns, the plays and
-/// the collection of tricks (Turns, HumanPlay, RobotPlay, Collect, Reset). One per scene, reached through <see cref="Inst"/>.
+/// The table engine of the playing scene: it paces and animates the deal in <see cref="State"/> — the deal and the
+/// trump (Deck, Trump), the turns, the plays and the collection of tricks (Turns, HumanPlay, RobotPlay, Collect,
+/// Reset). What the deal holds is the model's; this keeps only the views and the pace. One per scene, reached
+/// through <see cref="Inst"/>.
 /// </summary>
-public sealed partial class CardDistribution : Component, IRobotDealView
+public sealed partial class CardDistribution : Component
 {
-    public static CardDistribution? Inst { get; private set; }
+    public static CardDistribution? Inst => Published<CardDistribution>.Current;
 
     public Func<World, Node> CardPrefeb = null!;
     public Node[] userCardRef = [];
@@ -18,57 +21,57 @@ public sealed partial class CardDistribution : Component, IRobotDealView
     public Node DeckcardParent = null!;
     public Node[] AllUserCardParent = [];
     public Image[] cardType = [];
+
+    /// <summary>The views of the trick's cards, in the order of <see cref="_DeckCardlist"/>.</summary>
     public List<CardCell> _DeckCARDCELLlist = new();
-    public List<CARD> _DeckCardlist = new();
+
+    /// <summary>The views of the human's hand, in display order.</summary>
     public List<CardCell> UserCards = new();
+
     public RobotMove _robomove = null!;
+
+    /// <summary>The deal and the match this scene shows.</summary>
+    public TableState State { get; } = new();
 
     /// <summary>Chooses the robots' cards at the stored level: <see cref="_robomove"/> itself for Classic.</summary>
     public IRobotChooser Robots => expert ?? (IRobotChooser)_robomove;
 
     private ExpertRobot? expert;
 
+    /// <summary>The card the robots would play from a seat, chosen without drawing from the game's random stream.</summary>
+    public RobotAdvisor Advisor { get; private set; } = null!;
+
     /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
     public event Action<CARD>? OnCardMove;
 
-    public int First_Turn = -1;
+    /// <summary>A card of the human's hand asks for (true) or no longer needs (false) the line saying why it will not be played now.</summary>
+    public event Action<CardCell, bool>? WhyAsked;
+
+    /// <summary>The seat being dealt to while the cards fly; after the deal, the seat holding the trump card.</summary>
     public int _first;
-    public CardType hukamType;
     public bool isbrokehukum;
-    public bool isHukamOpen;
 
-    /// <summary>Index in <see cref="_DeckCardlist"/> of the card winning the trick so far; -1 while the table is empty.</summary>
-    private int highIndex = -1;
+    /// <summary>True while the turn sequence waits for the human's card (the seat to play is 0 and the card before it has landed).</summary>
+    public bool isMyTurn { get; private set; }
 
-    private TrickResult? resolvedTrick;
+    /// <summary>The seat that leads the next trick and is dealt to first.</summary>
+    public int First_Turn
+    {
+        get => State.Leader;
+        set => State.SetLeader(value);
+    }
+
+    /// <summary>The trick on the table, in play order.</summary>
+    public List<CARD> _DeckCardlist => State.TableCards;
+
+    public CardType hukamType => State.TrumpSuit;
+
+    public bool isHukamOpen => State.IsTrumpOpen;
+
+    public bool IsHukamOpen => State.IsTrumpOpen;
 
     /// <summary>Deals started in this scene; the deal in progress has index <c>DealCount - 1</c>.</summary>
-    public int DealCount { get; private set; }
-
-    // ---- hooks for the headless simulation log: raised only when someone listens, with copies ----
-
-    /// <summary>After the reveal sorted every seat's <c>player_cards</c>; carries the deal's index (0 for the first deal of the scene).</summary>
-    public event Action<int>? HandsSorted;
-
-    /// <summary>Just before a card leaves a hand: seat, card, the trick before it and the seat's hand before it.</summary>
-    public event Action<int, CARD, IReadOnlyList<CARD>, IReadOnlyList<CARD>>? CardPlaying;
-
-    /// <summary>When a trick has been scored: its winner, its cards and its points.</summary>
-    public event Action<int, IReadOnlyList<CARD>, int>? TrickScored;
-
-    // ---- hooks for the table's own aids: no copies, so listening costs nothing per play ----
-
-    /// <summary>A card has just joined the trick: the seat that played it and the card.</summary>
-    public event Action<int, CARD>? CardThrown;
-
-    /// <summary>A trick has been scored, just before its cards leave the table.</summary>
-    public event Action<TrickResult>? TrickTaken;
-
-    public bool IsHukamOpen
-    {
-        get => isHukamOpen;
-        set => isHukamOpen = value;
-    }
+    public int DealCount => State.DealCount;
 
     private static PlayingScript Match => PlayingScript.Inst ?? throw new InvalidOperationException("The table needs PlayingScript.");
 
@@ -76,54 +79,20 @@ public sealed partial class CardDistribution : Component, IRobotDealView
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<CardDistribution>.Publish(this);
         _DeckCARDCELLlist = new List<CardCell>();
-        _DeckCardlist = new List<CARD>();
         First_Turn = 0;
-        _robomove = new RobotMove(this, World.Random);
-        if (RobotLevelSetting.Read(World) == RobotLevel.Expert) expert = new ExpertRobot(this, World.Random, TableSeats.PersonWith(0, RobotLevel.Expert));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
+        robotsRandom.Use(World.Random);
+        _robomove = new RobotMove(State, robotsRandom);
+        var level = RobotLevelSetting.Read(World);
+        if (level == RobotLevel.Expert) expert = new ExpertRobot(State, robotsRandom, TableSeats.PersonWith(0, RobotLevel.Expert));
+        Advisor = new RobotAdvisor(level, State, () => World.Random, TableSeats.PersonWith(0, level));
     }
 
     /// <summary>Raises <see cref="OnCardMove"/> with <paramref name="_card"/> when it has listeners.</summary>
     public void CardMove(CARD _card) => OnCardMove?.Invoke(_card);
 
+    public void AskWhy(CardCell cell, bool shown) => WhyAsked?.Invoke(cell, shown);
+
     public static int GetPartnerIndex(int id) => Seats.Partner(id);
-
-    // ---- what the robots see ----
-
-    public List<CARD> HandOf(int seat) => Match.PlayersData[seat].player_cards;
-
-    public List<CARD> TableCards => _DeckCardlist;
-
-    public CardType TrumpSuit => hukamType;
-
-    public List<CARD> DealPlays { get; } = new(Seats.Count * CardsPerSeat);
-
-    public CARD? TrumpCard { get; private set; }
-
-    public int TrumpSeat { get; private set; }
-
-    // ---- hooks ----
-
-    private void RaiseCardPlaying(int seat, CARD card, List<CARD> hand)
-    {
-        if (CardPlaying is { } handler) handler(seat, card, _DeckCardlist.ToArray(), hand.ToArray());
-    }
-
-    private void RaiseTrickScored(TrickResult trick)
-    {
-        if (TrickScored is { } handler) handler(trick.Winner, _DeckCardlist.ToArray(), trick.Points);
-    }
-
-    private void RaiseCardThrown(int seat, CARD card) => CardThrown?.Invoke(seat, card);
-
-    private void RaiseHandsSorted()
-    {
-        HandsSorted?.Invoke(DealCount - 1);
-    }
 }

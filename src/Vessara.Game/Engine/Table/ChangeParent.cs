@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The parameter of a card flight's callbacks: the view, the seat concerned and whether it flies into the human's hand.</summary>
 public sealed class ChangeParent

@@ -1,64 +1,69 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
-/// What happened in the deal so far: every play with its reason and every trick's winner. Fixed arrays
-/// sized for one deal, so recording a play allocates nothing.
+/// What happened in the deal so far, as the table talk tells it: the plays and the tricks are the table model's,
+/// and this keeps the one thing the model does not, the robots' rule behind each play. A fixed array sized for one
+/// deal, so recording a play allocates nothing.
 /// </summary>
-public sealed class TableTalkLog
+public sealed class TableTalkLog(TableState state)
 {
-    public const int TricksPerDeal = 10;
+    public const int TricksPerDeal = TableState.TricksPerDeal;
 
-    private readonly TablePlay[] plays = new TablePlay[TricksPerDeal * Seats.Count];
-    private readonly TrickResult[] tricks = new TrickResult[TricksPerDeal];
+    private readonly RobotReason[] reasons = new RobotReason[TricksPerDeal * Seats.Count];
+
+    // The card winning the trick just after each play: the words of a reason must fit the trick as it stood then.
+    private readonly CARD?[] winners = new CARD?[TricksPerDeal * Seats.Count];
 
     /// <summary>The deal's number, 1 for the first deal of the table; 0 before any deal.</summary>
     public int Deal { get; private set; }
 
-    public int PlayCount { get; private set; }
+    public int PlayCount => state.DealPlays.Count;
 
-    public int TrickCount { get; private set; }
+    public int TrickCount => state.Tricks.Count;
 
     /// <summary>Grows with every change, so a view redraws only when there is something new.</summary>
     public int Version { get; private set; }
 
-    public void BeginDeal(int deal)
+    public void BeginDeal()
     {
-        Deal = deal;
-        PlayCount = 0;
-        TrickCount = 0;
+        Deal = state.DealCount;
         Version++;
     }
 
-    public void Play(int seat, CARD card, RobotReason reason)
+    /// <summary>Takes in the play the model just made, with the rule that chose it.</summary>
+    public void Play(RobotReason reason)
     {
-        if (PlayCount == plays.Length) return;
-        plays[PlayCount++] = new TablePlay(seat, card, reason);
+        var index = state.DealPlays.Count - 1;
+        if (index >= 0 && index < reasons.Length)
+        {
+            reasons[index] = reason;
+            winners[index] = state.WinningCard;
+        }
         Version++;
     }
 
-    public void TrickTaken(TrickResult trick)
+    public void TrickTaken() => Version++;
+
+    public TablePlay PlayAt(int index)
     {
-        if (TrickCount == tricks.Length) return;
-        tricks[TrickCount++] = trick;
-        Version++;
+        var card = state.DealPlays[index];
+        var led = state.DealPlays[index - index % Seats.Count];
+        return new TablePlay(card._deckindex, card, reasons[index], led, winners[index] ?? card);
     }
 
-    public TablePlay PlayAt(int index) => plays[index];
+    public TrickResult TrickAt(int index) => state.Tricks[index];
 
-    public TrickResult TrickAt(int index) => tricks[index];
-
-    /// <summary>The latest trick taken, with its four plays; false before the first trick of the deal is taken.</summary>
-    public bool TryLastTrick(out TrickResult trick, out ReadOnlySpan<TablePlay> cards)
+    /// <summary>The latest trick taken, with its four cards in play order; false before the first trick of the deal is taken.</summary>
+    public bool TryLastTrick(out TrickResult trick, out int firstPlay)
     {
         var last = TrickCount - 1;
-        if (last < 0 || (last + 1) * Seats.Count > PlayCount)
+        firstPlay = last * Seats.Count;
+        if (last < 0 || firstPlay + Seats.Count > PlayCount)
         {
             trick = default;
-            cards = default;
             return false;
         }
-        trick = tricks[last];
-        cards = plays.AsSpan(last * Seats.Count, Seats.Count);
+        trick = state.Tricks[last];
         return true;
     }
 }

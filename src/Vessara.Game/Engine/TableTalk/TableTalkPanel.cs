@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The table talk: the deal and its seed, then the latest plays with their reasons and the tricks' winners, one a row.</summary>
 public sealed class TableTalkPanel : Component

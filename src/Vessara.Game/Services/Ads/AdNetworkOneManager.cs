@@ -1,11 +1,12 @@
+using Vessara.Runtime;
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The adapter of the network that hands out loaded advert objects; it starts once consent is settled.</summary>
 public sealed class AdNetworkOneManager : RewardedAdapter
 {
-    public static AdNetworkOneManager? Inst { get; private set; }
+    public static AdNetworkOneManager? Inst => Published<AdNetworkOneManager>.Current;
 
     public string AN_rewadid = "";
     public string rewardUnitId = "";
@@ -14,12 +15,7 @@ public sealed class AdNetworkOneManager : RewardedAdapter
 
     private IAdvertUnitNetwork Sdk => World.Services.Get<IAdvertUnitNetwork>();
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<AdNetworkOneManager>.Publish(this);
 
     protected override void Start()
     {
@@ -59,16 +55,20 @@ public sealed class AdNetworkOneManager : RewardedAdapter
         return true;
     }
 
+    public override void LoadAgain() => LoadRewardedAd();
+
     public void LoadRewardedAd()
     {
         if (rewardUnitId.Length == 0 || !_isInitialized) return;
         _rewardedAd?.Destroy();
         _rewardedAd = null;
+        LoadFailed = false;
         Sdk.LoadRewarded(rewardUnitId, (ad, error) =>
         {
             if (IsDestroyed) return;
             if (ad is null)
             {
+                LoadFailed = true;
                 Log.Warning($"Advert network one load failed: {error}");
                 return;
             }

@@ -1,6 +1,6 @@
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The adapter of the network addressed by a game identifier and named placements; it is its own listener.</summary>
 public sealed class AdNetworkTwoManager : RewardedAdapter, IAdvertPlacementListener
@@ -34,9 +34,12 @@ public sealed class AdNetworkTwoManager : RewardedAdapter, IAdvertPlacementListe
         return true;
     }
 
+    public override void LoadAgain() => LoadRewardAd();
+
     public void LoadRewardAd()
     {
         is_reward_ready = false;
+        LoadFailed = false;
         Sdk.Load(_rewardAdUnitId, this);
     }
 
@@ -53,8 +56,11 @@ public sealed class AdNetworkTwoManager : RewardedAdapter, IAdvertPlacementListe
         if (placementId == _rewardAdUnitId) is_reward_ready = true;
     }
 
-    public void OnAdFailedToLoad(string placementId, string error, string message) =>
+    public void OnAdFailedToLoad(string placementId, string error, string message)
+    {
+        if (placementId == _rewardAdUnitId) LoadFailed = true;
         Log.Warning($"Advert network two could not load {placementId}: {error} {message}");
+    }
 
     public void OnShowFailure(string placementId, string error, string message)
     {

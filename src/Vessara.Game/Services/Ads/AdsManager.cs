@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// The front of the rewarded adverts: any screen asks it whether an advert is ready, hands it a reward
@@ -9,7 +9,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed class AdsManager : Component
 {
-    public static AdsManager? Inst { get; private set; }
+    public static AdsManager? Inst => Published<AdsManager>.Current;
 
     /// <summary>The reward of the request under way; every caller sets it before asking for an advert.</summary>
     public OnRewardedVideoCOMPLETE? onRewardCompletCallback;
@@ -19,15 +19,38 @@ public sealed class AdsManager : Component
     public bool adsTestMode;
     public AdsPriority _rewardPriority = AdsPriority.NetworkOne;
 
-    protected override void Awake() => Inst = this;
+    protected override void Awake() => Published<AdsManager>.Publish(this);
 
-    protected override void OnDestroy()
+    /// <summary>The shortest wait, in seconds, between two new loads started by <see cref="isRewardAdAvailable"/>.</summary>
+    public const double FailedLoadRetrySeconds = 30;
+
+    private double lastRetryAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// Whether a network holds an advert ready to show. When every network's last load failed, neither would
+    /// load again until a show was asked of it, so the question starts the new loads instead.
+    /// </summary>
+    public bool isRewardAdAvailable
     {
-        if (Inst == this) Inst = null;
+        get
+        {
+            if (_networkOne_manager is { IsReady: true } || _networkTwo_manager is { is_reward_ready: true }) return true;
+            LoadFailedNetworksAgain();
+            return false;
+        }
     }
 
-    public bool isRewardAdAvailable =>
-        _networkOne_manager is { IsReady: true } || _networkTwo_manager is { is_reward_ready: true };
+    private void LoadFailedNetworksAgain()
+    {
+        var one = _networkOne_manager;
+        var two = _networkTwo_manager;
+        if (one is null && two is null || one is { LoadFailed: false } || two is { LoadFailed: false }) return;
+        if (Time.RealTime - lastRetryAt < FailedLoadRetrySeconds) return;
+        lastRetryAt = Time.RealTime;
+        Log.Info("Rewarded adverts: every network failed its last load; loading again.");
+        one?.LoadAgain();
+        two?.LoadAgain();
+    }
 
     public void showRewardAd()
     {

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Which advert network is asked first; the other stands behind it.</summary>
 public enum AdsPriority

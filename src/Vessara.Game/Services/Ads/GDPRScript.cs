@@ -1,7 +1,7 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// Asks the consent service whether the player must see a consent form before the first advert network

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>A screen's reward, run once its rewarded advert has been watched to the end and closed.</summary>
 public delegate void OnRewardedVideoCOMPLETE();

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// What both network adapters share: the completion handler of the advert on screen and the two flags
@@ -14,8 +14,14 @@ public abstract class RewardedAdapter : Component
     public bool rewardFinish;
     public bool _testMode;
 
+    /// <summary>The last load answered with no advert, and no load has been started since.</summary>
+    public bool LoadFailed { get; protected set; }
+
     /// <summary>Shows an advert with <paramref name="handler"/> as its completion handler; false when none could be shown.</summary>
     public abstract bool ShowRewardBasedVideo(OnRewardedVideoCOMPLETE handler);
+
+    /// <summary>Starts a new load of the rewarded advert.</summary>
+    public abstract void LoadAgain();
 
     // Late update is the last hook of a frame: every notice of this frame (input, timers, tweens) is in
     // by then, and unlike an end-of-frame routine it does not keep the host from sleeping.

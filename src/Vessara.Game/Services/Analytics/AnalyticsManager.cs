@@ -1,9 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// The game's events to the analytics service, mirrored to the social network. Nothing is sent until the
@@ -14,7 +15,7 @@ public sealed class AnalyticsManager : Component
     /// <summary>What the event carries in place of the machine's network addresses, which never leave it.</summary>
     public const string RedactedAddress = "redacted";
 
-    public static AnalyticsManager? Inst { get; private set; }
+    public static AnalyticsManager? Inst => Published<AnalyticsManager>.Current;
 
     public bool analyticsInitialized;
 
@@ -23,13 +24,8 @@ public sealed class AnalyticsManager : Component
     /// <summary>The check starts as the object is made, so its answer may be in before the game's first event.</summary>
     protected override void Awake()
     {
-        Inst = this;
+        Published<AnalyticsManager>.Publish(this);
         World.Services.Get<IAnalyticsDependencies>().Check(answer.Post);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Update() => TakeAnswer();

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// Carries the analytics check's answer from the thread it arrives on to the main thread, which takes it

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Removes whatever body touches its element: the floor that sweeps away fallen fragments.</summary>
 public sealed class DestroySplit : Component, ICollisionHandler2D

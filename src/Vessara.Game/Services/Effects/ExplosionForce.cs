@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// An explosion among the bodies of its physics space (its node is a child of the space's node): pushes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Turns its element at a constant rate about the chosen axes: <see cref="speed"/> 1 is 100 degrees a second.</summary>
 public sealed class Rotate : Component

@@ -1,6 +1,7 @@
+using Vessara.Game.Economy;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// Replays an element's highlight animation after random pauses for as long as <see cref="stopShine"/>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// A breakable picture, a sibling of its <see cref="explosion"/> under a physics space: one real second

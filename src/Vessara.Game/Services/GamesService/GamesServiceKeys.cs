@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The games service's names in the key/value store.</summary>
 public static class GamesServiceKeys

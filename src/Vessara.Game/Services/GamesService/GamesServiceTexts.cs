@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>What the player reads about the games service, naming the game's own service.</summary>
 public static class GamesServiceTexts

@@ -1,4 +1,6 @@
-namespace Vessara.Game;
+using Vessara.Game.Shell;
+
+namespace Vessara.Game.Services;
 
 public sealed partial class LeaderboardManager
 {

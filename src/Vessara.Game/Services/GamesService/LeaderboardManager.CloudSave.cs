@@ -1,16 +1,22 @@
 using System.Globalization;
+using Vessara.Game.Shell;
 using Vessara.Platform;
+using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 public sealed partial class LeaderboardManager
 {
     /// <summary>Played time each write adds to the slot.</summary>
     public static readonly TimeSpan PlayedTimePerWrite = TimeSpan.FromMinutes(1);
 
+    /// <summary>Where the bytes of a slot that restored nothing are kept, with the first free ".corrupt-N" after it.</summary>
+    public string UnusableSlotPath => Path.Combine(World.DataFolder, saveGame + "-unusable.nrbf");
+
     /// <summary>
     /// One chain: open the slot, read it, restore the profile when the slot has played more matches, then
-    /// write the device's profile back. A failed step ends the chain and leaves the device profile alone.
+    /// write the device's profile back. A failed step ends the chain and leaves the device profile alone;
+    /// bytes that restore nothing are written over only once a copy of them is kept.
     /// </summary>
     public void WriteUpdatedScore() => ReadSavedGame(saveGame, (status, slot) =>
     {
@@ -18,7 +24,7 @@ public sealed partial class LeaderboardManager
         Service.ReadSlot(slot, (readStatus, bytes) =>
         {
             if (readStatus != SavedGameStatus.Success) return;
-            RestoreFrom(bytes);
+            if (!RestoreFrom(bytes)) return;
             if (GameUtility.Inst is not { } game) return;
             savedCloudDetail.myInfo = game._profileInfo.myInfo;
             savedCloudDetail.myStatistic = game._profileInfo.userStatistic;
@@ -26,17 +32,29 @@ public sealed partial class LeaderboardManager
         });
     });
 
-    private void RestoreFrom(byte[] bytes)
+    /// <returns>Whether the slot may be written: false when its bytes restore nothing and could not be kept.</returns>
+    private bool RestoreFrom(byte[] bytes)
     {
         if (DeserializeObject(bytes, out var error) is not { } cloud)
         {
-            Log.Warning("Exception ===== " + error);
-            return;
+            // A new slot holds no bytes: nothing to keep.
+            if (bytes.Length == 0)
+            {
+                Log.Warning("Exception ===== " + error);
+                return true;
+            }
+            return KeepUnusable(bytes, "Exception ===== " + error);
+        }
+        var problems = new List<string>();
+        ProfileRepair.Apply(new ProfileData { myInfo = cloud.myInfo, userStatistic = cloud.myStatistic }, problems);
+        if (problems.Count > 0)
+        {
+            return KeepUnusable(bytes, $"The saved game fails the checks of a stored profile ({string.Join("; ", problems)}), so nothing is restored");
         }
         savedCloudDetail = cloud;
-        if (GameUtility.Inst is not { } game) return;
+        if (GameUtility.Inst is not { } game) return true;
         var profile = game._profileInfo;
-        if (cloud.myStatistic.totalGamePlay <= profile.userStatistic.totalGamePlay) return;
+        if (cloud.myStatistic.totalGamePlay <= profile.userStatistic.totalGamePlay) return true;
         profile.myInfo = cloud.myInfo;
         profile.userStatistic = cloud.myStatistic;
         // The picture path is this machine's, whatever machine wrote the slot.
@@ -45,6 +63,22 @@ public sealed partial class LeaderboardManager
         // the next pause or quit.
         game.SaveData();
         UpdateDetails();
+        return true;
+    }
+
+    private bool KeepUnusable(byte[] bytes, string what)
+    {
+        try
+        {
+            var kept = AtomicFile.KeepCopy(UnusableSlotPath, bytes);
+            Log.Warning($"{what}; the slot's bytes are kept in {kept}, and the slot gets the device profile.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{what}; the slot's bytes could not be kept aside ({e.Message}), so the slot is not written.");
+            return false;
+        }
     }
 
     public void ReadSavedGame(string filename, Action<SavedGameStatus, SavedGameMetadata?> callback) =>
@@ -53,7 +87,9 @@ public sealed partial class LeaderboardManager
     public void WriteSavedGame(SavedGameMetadata game, byte[] savedData, Action<SavedGameStatus, SavedGameMetadata?> callback)
     {
         var savedAt = World.Calendar.GetLocalNow().DateTime.ToString(CultureInfo.CurrentCulture);
-        var update = new SavedGameUpdate(game.TotalPlayedTime + PlayedTimePerWrite, "Saved at: " + savedAt);
+        // A slot at the longest time there is stays there rather than overflowing.
+        var played = game.TotalPlayedTime > TimeSpan.MaxValue - PlayedTimePerWrite ? TimeSpan.MaxValue : game.TotalPlayedTime + PlayedTimePerWrite;
+        var update = new SavedGameUpdate(played, "Saved at: " + savedAt);
         Service.CommitSlot(game, savedData, update, callback);
     }
 

@@ -1,12 +1,13 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The games service for the game: sign-in, the coin leaderboard and the profile's saved-game slot.</summary>
 public sealed partial class LeaderboardManager : Component
 {
-    public static LeaderboardManager? Inst { get; private set; }
+    public static LeaderboardManager? Inst => Published<LeaderboardManager>.Current;
 
     public string saveGame = "";
     public string leaderBoardID = "";
@@ -16,16 +17,11 @@ public sealed partial class LeaderboardManager : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<LeaderboardManager>.Publish(this);
         saveGame = "VessaraTalvenor";
     }
 
     protected override void Start() => savedCloudDetail = new SAVEDATA();
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     public bool socialAuthenitcated => Service.IsAuthenticated;
 

@@ -1,11 +1,13 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// <see cref="SAVEDATA"/> in the binary object format: each record a class of the game's library with its
-/// fields as members. Reading accepts exactly that shape (the same classes, the same members, the same
-/// member types) and nothing else, so a slot of another game or another version restores nothing.
+/// fields as members. Reading knows the record by its class and member names and the members' types, as
+/// any standard writer of the same classes leaves them, whatever library name it gives; any other shape
+/// restores nothing.
 /// </summary>
 public static class SaveDataFormat
 {
@@ -69,23 +71,24 @@ public static class SaveDataFormat
         var members = Members(value, Object(new SAVEDATA()));
         return new SAVEDATA
         {
-            myInfo = ReadPlayer((NrbfObject)members[nameof(SAVEDATA.myInfo)]),
-            myStatistic = ReadStatistics((NrbfObject)members[nameof(SAVEDATA.myStatistic)]),
+            myInfo = ReadPlayer(Required(members, nameof(SAVEDATA.myInfo))),
+            myStatistic = ReadStatistics(Required(members, nameof(SAVEDATA.myStatistic))),
         };
     }
 
     private static PlayerDetail ReadPlayer(NrbfObject value)
     {
         var m = Members(value, Object(new PlayerDetail()));
+        var fresh = new PlayerDetail();
         return new PlayerDetail
         {
             id = ((NrbfInt32)m[nameof(PlayerDetail.id)]).Value,
-            username = ((NrbfString)m[nameof(PlayerDetail.username)]).Value,
+            username = Text(m, nameof(PlayerDetail.username), fresh.username),
             chip = ((NrbfDouble)m[nameof(PlayerDetail.chip)]).Value,
             highChip = ((NrbfDouble)m[nameof(PlayerDetail.highChip)]).Value,
             isFBLogin = ((NrbfBoolean)m[nameof(PlayerDetail.isFBLogin)]).Value,
-            FBUrl = ((NrbfString)m[nameof(PlayerDetail.FBUrl)]).Value,
-            profileUrl = ((NrbfString)m[nameof(PlayerDetail.profileUrl)]).Value,
+            FBUrl = Text(m, nameof(PlayerDetail.FBUrl), fresh.FBUrl),
+            profileUrl = Text(m, nameof(PlayerDetail.profileUrl), fresh.profileUrl),
         };
     }
 
@@ -98,8 +101,8 @@ public static class SaveDataFormat
             totalGameWon = ((NrbfInt32)m[nameof(UserStatistics.totalGameWon)]).Value,
             highestChipsLevel = ((NrbfDouble)m[nameof(UserStatistics.highestChipsLevel)]).Value,
             highestHandWon = ((NrbfDouble)m[nameof(UserStatistics.highestHandWon)]).Value,
-            currentLevel = ReadLevel((NrbfObject)m[nameof(UserStatistics.currentLevel)]),
-            deckPurchased = ((NrbfInt32List)m[nameof(UserStatistics.deckPurchased)]).Values.ToList(),
+            currentLevel = m[nameof(UserStatistics.currentLevel)] is NrbfObject level ? ReadLevel(level) : new LevelData(),
+            deckPurchased = m[nameof(UserStatistics.deckPurchased)] is NrbfInt32List decks ? decks.Values.ToList() : [],
         };
     }
 
@@ -114,9 +117,17 @@ public static class SaveDataFormat
         };
     }
 
+    /// <summary>A text a standard writer left null reads as the fresh record's.</summary>
+    private static string Text(Dictionary<string, NrbfValue> members, string name, string fresh) =>
+        members[name] is NrbfString text ? text.Value : fresh;
+
+    private static NrbfObject Required(Dictionary<string, NrbfValue> members, string name) =>
+        members[name] as NrbfObject ?? throw new InvalidDataException($"{nameof(SAVEDATA)}.{name} is null");
+
     /// <summary>
     /// The members of <paramref name="value"/> by name, after checking that its class, its member names and
-    /// each member's kind are those of <paramref name="shape"/> (a fresh record of the expected class).
+    /// each member's kind are those of <paramref name="shape"/> (a fresh record of the expected class); a
+    /// member that holds a text, an object or a list may be null.
     /// </summary>
     private static Dictionary<string, NrbfValue> Members(NrbfObject value, NrbfObject shape)
     {
@@ -129,7 +140,7 @@ public static class SaveDataFormat
         foreach (var (name, expected) in shape.Members)
         {
             var found = value.Member(name) ?? throw new InvalidDataException($"{value.TypeName} has no member {name}");
-            if (found.GetType() != expected.GetType())
+            if (found.GetType() != expected.GetType() && !(found is NrbfNull && expected is NrbfString or NrbfObject or NrbfInt32List))
             {
                 throw new InvalidDataException($"{value.TypeName}.{name} is a {found.GetType().Name}, not a {expected.GetType().Name}");
             }

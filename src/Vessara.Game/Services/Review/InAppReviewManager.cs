@@ -1,7 +1,8 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// Asks for a review: the in-app flow the first time, the game's page after that. A review is prepared
@@ -9,7 +10,7 @@ namespace Vessara.Game;
 /// </summary>
 public sealed class InAppReviewManager : Component
 {
-    public static InAppReviewManager? Inst { get; private set; }
+    public static InAppReviewManager? Inst => Published<InAppReviewManager>.Current;
 
     /// <summary>The prepared review request; none until a preparation succeeds and again after a launch.</summary>
     public bool _playReviewInfo;
@@ -19,14 +20,9 @@ public sealed class InAppReviewManager : Component
 
     private IInAppReview Review => World.Services.Get<IInAppReview>();
 
-    protected override void Awake() => Inst = this;
+    protected override void Awake() => Published<InAppReviewManager>.Publish(this);
 
     protected override void Start() => InitReview(false, null);
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     public void InitReview(bool force, Action<bool>? done)
     {

@@ -1,23 +1,18 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Checks for a newer version; its answer is taken by the frame loop, so the game is only ever touched on the main thread.</summary>
 public sealed class InAppUpdateManager : Component
 {
-    public static InAppUpdateManager? Inst { get; private set; }
+    public static InAppUpdateManager? Inst => Published<InAppUpdateManager>.Current;
 
     private Task<AppUpdateInfo>? pending;
 
     private IAppUpdates Updates => World.Services.Get<IAppUpdates>();
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<InAppUpdateManager>.Publish(this);
 
     public void CheckForAppUpdate()
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Remembers that the player was sent to a review, and when.</summary>
 public static class RateRecord

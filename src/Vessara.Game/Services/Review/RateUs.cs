@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The rate-us popup: five stars to colour and a submit that sends the player to the game's page.</summary>
 public sealed class RateUs : Component

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Which tracking base address is used.</summary>
 public enum ChooseSERVER

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The feedback form: e-mail, subject and message, all required, sent to the maker and thanked for.</summary>
 public sealed class FeedBackScript : Component

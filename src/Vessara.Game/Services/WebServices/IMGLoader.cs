@@ -2,7 +2,7 @@ using System.Collections;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Downloads one icon and shows it, dimmed under a turning spinner while it comes; nothing is cached.</summary>
 public sealed class IMGLoader : Component

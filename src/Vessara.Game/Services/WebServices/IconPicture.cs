@@ -1,7 +1,7 @@
 using StbImageSharp;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// A downloaded icon decoded only when its header names a picture of sensible size, so a small file that

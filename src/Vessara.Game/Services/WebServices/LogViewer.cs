@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>An overlay of the engine's recent log lines, newest at the bottom; the list service switches it on.</summary>
 public sealed class LogViewer : Component

@@ -1,6 +1,7 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The usage counters and the game list over the maker's server, run on the game-state object so they outlive scene loads.</summary>
 public sealed class MakerServerCounters : ITrackingCounters

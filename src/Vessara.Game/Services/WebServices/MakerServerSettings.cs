@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// Where the maker's services are and what the game sends them. The defaults reach the maker server of
@@ -26,7 +26,8 @@ public sealed record MakerServerSettings
     public string Token { get; init; } = DevelopmentToken;
     public string Organization { get; init; } = "vsr";
     public string GameKeyword { get; init; } = "vessara";
-    public string DeveloperPage { get; init; } = "https://play.google.com/store/apps/developer?id=Vessara+Games";
+    /// <summary>The maker's page of all its games: on the desktop the maker's own site, not a phone store.</summary>
+    public string DeveloperPage { get; init; } = "https://vessara.example/games";
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);
 
     public static MakerServerSettings FromEnvironment(Func<string, string?>? read = null)

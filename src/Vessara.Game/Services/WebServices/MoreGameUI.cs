@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Shell;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The more-games screen: a cell per listed game, in list order.</summary>
 public sealed class MoreGameUI : PopupScreen
@@ -10,7 +11,7 @@ public sealed class MoreGameUI : PopupScreen
     private static readonly PopupTiming MoreGamesTiming =
         new(0.2f, PanelMotion.Scale, 1f, 0.4f, Ease.EaseOutBack, 0.2f, Ease.EaseInBack, 0.4f, true);
 
-    public static MoreGameUI? Inst { get; private set; }
+    public static MoreGameUI? Inst => Published<MoreGameUI>.Current;
 
     public Node closeBtn = null!;
     public Node listContainer = null!;
@@ -23,13 +24,8 @@ public sealed class MoreGameUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<MoreGameUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>One of the maker's other games, as the list service names it.</summary>
 public sealed class MoreGames

@@ -1,7 +1,8 @@
+using Vessara.Game.Shell;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>One of the maker's games on the more-games screen: its icon and name; pressing it opens the game's page.</summary>
 public sealed class MoregameCell : Component

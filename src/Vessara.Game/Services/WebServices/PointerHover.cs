@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>Tells its screen when the pointer comes over its object and when it leaves.</summary>
 public sealed class PointerHover : Component, IPointerEnterHandler, IPointerExitHandler

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>
 /// The requests one object has under way. Their answers are picked up by a routine of the object's, which

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The stored settings the maker's services write.</summary>
 public static class WebServiceKeys

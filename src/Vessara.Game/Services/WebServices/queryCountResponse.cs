@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.Json;
-using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Services;
 
 /// <summary>The tracking count query's answer: whether today's record exists, and where the server places the player.</summary>
 public sealed class queryCountResponse
@@ -13,7 +12,7 @@ public sealed class queryCountResponse
     /// <summary>An object whose fields have the right kinds; a missing field reads as 0 or empty. Anything else is unreadable: null.</summary>
     public static queryCountResponse? Read(string text)
     {
-        if (!JsonTree.TryParse(text, out var node, out _) || node is not JsonObject answer) return null;
+        if (!MakerAnswer.TryRead(text, out var node, out _) || node is not JsonObject answer) return null;
         var read = new queryCountResponse();
         if (answer["count"] is { } count)
         {

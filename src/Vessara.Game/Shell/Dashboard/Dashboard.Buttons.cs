@@ -1,7 +1,9 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 public sealed partial class Dashboard
 {
@@ -33,7 +35,7 @@ public sealed partial class Dashboard
                 game.OpenMoreGames(dashboardPrefebUI);
                 break;
             case "rateUs":
-                OpenScreen(game.rateUsPrefab, name);
+                game.RateApp();
                 break;
             case "leaderboard":
                 OpenLeaderboard(game);

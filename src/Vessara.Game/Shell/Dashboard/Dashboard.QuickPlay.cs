@@ -1,6 +1,8 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Platform;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 public sealed partial class Dashboard
 {

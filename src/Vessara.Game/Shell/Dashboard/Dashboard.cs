@@ -1,12 +1,14 @@
 using System.Numerics;
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The main menu: the player's header, quick play and the buttons that open every other screen.</summary>
 public sealed partial class Dashboard : Component
 {
-    public static Dashboard? Inst { get; private set; }
+    public static Dashboard? Inst => Published<Dashboard>.Current;
 
     public Node dashboardPrefebUI = null!;
     public Node Header = null!;
@@ -18,12 +20,7 @@ public sealed partial class Dashboard : Component
     /// <summary>The quick-play button.</summary>
     public Button PlayNowButton = null!;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<Dashboard>.Publish(this);
 
     protected override void Start()
     {

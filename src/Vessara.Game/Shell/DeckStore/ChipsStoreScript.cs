@@ -1,6 +1,7 @@
+using Vessara.Game.Services;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The deck store: one cell per card-back design. A deck not owned yet is unlocked by a rewarded advert,
@@ -13,7 +14,7 @@ public sealed class ChipsStoreScript : PopupScreen
     public const string InUseLabel = "In Use";
     public const string NoAdvertMessage = "Reward video not available! Please try again later.";
 
-    public static ChipsStoreScript? Inst { get; private set; }
+    public static ChipsStoreScript? Inst => Published<ChipsStoreScript>.Current;
 
     public List<Text> _userDecPriceTxts = new();
     public int watchAdDeckIndex = -1;
@@ -31,13 +32,8 @@ public sealed class ChipsStoreScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<ChipsStoreScript>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -46,9 +42,11 @@ public sealed class ChipsStoreScript : PopupScreen
         Relabel();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
+        if (action != KeyAction.Back) return false;
+        onCloseScreen();
+        return true;
     }
 
     public void OnDeckStoreBtnClick(int packIndex)

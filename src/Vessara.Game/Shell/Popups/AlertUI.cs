@@ -1,7 +1,9 @@
+using Vessara.Game.Economy;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The alert popup: a title, a message and the button group its opener shows.</summary>
 public sealed class AlertUI : PopupScreen
@@ -19,7 +21,7 @@ public sealed class AlertUI : PopupScreen
         public const int WatchAd = 7;
     }
 
-    public static AlertUI? Inst { get; private set; }
+    public static AlertUI? Inst => Published<AlertUI>.Current;
 
     public Text title = null!;
     public Text msg = null!;
@@ -30,12 +32,7 @@ public sealed class AlertUI : PopupScreen
     protected override void Awake()
     {
         base.Awake();
-        Inst = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
+        Published<AlertUI>.Publish(this);
     }
 
     /// <summary>Space between buttons shown side by side.</summary>
@@ -62,10 +59,11 @@ public sealed class AlertUI : PopupScreen
     /// The back key presses the button that declines; an alert whose buttons all act (the not-enough-coins one)
     /// has none, so there the key just closes it.
     /// </summary>
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (IsClosing || !IsOnTop || HasDecline()) return;
-        if (Input.ConsumeKeyDown(Key.Back)) onCloseScreen();
+        if (action != KeyAction.Back || HasDecline()) return false;
+        onCloseScreen();
+        return true;
     }
 
     private bool HasDecline()

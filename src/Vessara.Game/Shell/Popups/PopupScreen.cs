@@ -1,13 +1,13 @@
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// Every popup opens and closes the same way: the screen fades while its panel scales or slides, and
 /// the object is destroyed once the designated closing animation ends. A closing popup takes no input.
 /// </summary>
-public abstract class PopupScreen : Component
+public abstract class PopupScreen : Component, IKeyActionHandler
 {
     public CanvasGroup _UI = null!;
     public Node popup = null!;
@@ -23,6 +23,15 @@ public abstract class PopupScreen : Component
     protected bool IsOnTop => Node.Parent is { } layer && layer.Children[^1] == Node && !ModalOverlay.AnyOpen(World);
 
     protected override void Awake() => oldposRef = popup.LocalPosition;
+
+    /// <summary>Only the screen on top, and not while it closes, acts on keys; a back key it leaves presses its back button.</summary>
+    public bool OnKeyAction(KeyAction action) => !IsClosing && IsOnTop && OnKey(action);
+
+    /// <summary>A popup covers what is under it: the table below gets no key while it is shown.</summary>
+    public bool BlocksKeysBelow => true;
+
+    /// <summary>The screen's own keys; false leaves the action to the back-button fallback.</summary>
+    protected virtual bool OnKey(KeyAction action) => false;
 
     protected override void Start()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>How a popup's panel comes and goes: scaled to a size, or slid from where it was built to the screen's centre.</summary>
 public enum PanelMotion { Scale, Slide }

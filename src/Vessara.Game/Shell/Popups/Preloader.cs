@@ -1,28 +1,23 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The waiting indicator shown just before a scene change; it goes away with its scene.</summary>
 public sealed class Preloader : Component
 {
     private const float TurnSeconds = 1.2f;
 
-    public static Preloader? Inst { get; private set; }
+    public static Preloader? Inst => Published<Preloader>.Current;
 
     private Node child = null!;
     private Node? spinner;
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<Preloader>.Publish(this);
         child = Node;
         spinner = Node.Find("Spinner");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     public void PreloaderOnOff(bool isOn)

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 public sealed class LevelData
 {

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>A player at the table, the human (id 0) or a robot of the roster.</summary>
 public sealed class PlayerDetail

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>What a typed name may be: trimmed, free of control characters, not blank, and short enough for every seat label.</summary>
 public static class PlayerName

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The stored profile: the player, the statistics and the robots that can be seated.</summary>
 public sealed class ProfileData
@@ -9,4 +9,7 @@ public sealed class ProfileData
 
     /// <summary>A property, not a field, so the profile's own record leaves it out: it is stored under <see cref="CoinHistory.StoreKey"/>.</summary>
     public CoinHistory CoinHistory { get; set; } = new();
+
+    /// <summary>Stored under <see cref="PlayStatistics.StoreKey"/>, as the coin history is.</summary>
+    public PlayStatistics Play { get; set; } = new();
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vessara.Game.Services;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The profile screen: the player's statistics, the name edited in place, and a new picture from a file,
@@ -17,7 +18,7 @@ public sealed class ProfileScript : PopupScreen
     public const string BlankNameMessage = "A name needs at least one letter.";
     public const string PictureNotSaved = "The picture could not be saved. Your old picture is kept.";
 
-    public static ProfileScript? Inst { get; private set; }
+    public static ProfileScript? Inst => Published<ProfileScript>.Current;
 
     public Text NameText = null!;
     public Text chipsText = null!;
@@ -34,6 +35,9 @@ public sealed class ProfileScript : PopupScreen
     /// <summary>Entry 0 is the edit button's picture while not editing, entry 1 while editing.</summary>
     public Sprite?[] pencils = new Sprite?[2];
 
+    /// <summary>The screen's close button: pressing it while the name is edited drops the typed name.</summary>
+    public Node closeBtn = null!;
+
     public Node ProfileSelectPopup = null!;
     public Node cameraBtnObj = null!;
     public Node galleryBtnObj = null!;
@@ -47,15 +51,10 @@ public sealed class ProfileScript : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<ProfileScript>.Publish(this);
         base.Awake();
         NameInput.MaxLength = PlayerName.MaxLength;
         NameInput.OnEndEdit += OnNameEndEdit;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -67,12 +66,13 @@ public sealed class ProfileScript : PopupScreen
         updateLockData();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (IsClosing || !IsOnTop || !Input.ConsumeKeyDown(Key.Back)) return;
+        if (action != KeyAction.Back) return false;
         if (Editing) CloseNameField();
         else if (ProfileSelectPopup.LocalScale.X > 0f) OnProfileSelectUIClick("cancel");
         else OnEditButtonClick("close");
+        return true;
     }
 
     public void SetProfiledata()
@@ -83,8 +83,12 @@ public sealed class ProfileScript : PopupScreen
         NameText.Value = me.username;
         chipsText.Value = GameUtility.FormatNumber(me.chip);
         ProfilePic.Sprite = game.profile_pic;
-        HighestChipsLevel.Value = GameUtility.FormatNumber(stats.highestChipsLevel);
-        HighestHandWon.Value = GameUtility.FormatNumber(stats.highestHandWon);
+        // Coins from a grant that does not count as a new best can pass the stored best; the best never reads below the coins shown.
+        HighestChipsLevel.Value = GameUtility.FormatNumber(Math.Max(stats.highestChipsLevel, me.chip));
+        // The most a match raised the coins, as the result's balance line showed it; a store from before these
+        // statistics keeps its stored best share until a match is counted.
+        var play = game._profileInfo.Play;
+        HighestHandWon.Value = GameUtility.FormatNumber(play.dealsPlayed > 0 || play.bestMatch > 0 ? play.bestMatch : stats.highestHandWon);
         GamePlayText.Value = GameUtility.FormatNumber(stats.totalGamePlay);
         GameWonText.Value = GameUtility.FormatNumber(stats.totalGameWon);
         SuccessRate.Value = WinRate(stats.totalGameWon, stats.totalGamePlay) + "%";
@@ -128,6 +132,8 @@ public sealed class ProfileScript : PopupScreen
         NameText.Node.SetActive(false);
         NameInput.Value = NameText.Value;
         NameInput.Focus();
+        // A new name is typed over the old one; an arrow key keeps the old one to change it.
+        NameInput.SelectAll();
     }
 
     /// <summary>A blank name is refused and the old one kept; a good one is stored at once and shown on the dashboard.</summary>
@@ -143,7 +149,7 @@ public sealed class ProfileScript : PopupScreen
         NameText.Value = name;
         game._profileInfo.myInfo.username = name;
         game.SaveData();
-        Vessara.Game.Dashboard.Inst?.SetDashBoardData();
+        Vessara.Game.Shell.Dashboard.Inst?.SetDashBoardData();
     }
 
     private void CloseNameField()
@@ -162,12 +168,18 @@ public sealed class ProfileScript : PopupScreen
 
     /// <summary>
     /// Enter, or a press outside the field, takes the name. A press on the edit button also ends the field's
-    /// edit on its way down; that press takes the name itself when it is released, so it is left to it.
+    /// edit on its way down; that press takes the name itself when it is released, so it is left to it. A press
+    /// on the close button closes the screen as the name was: the typed text is dropped.
     /// </summary>
     private void OnNameEndEdit(string typed)
     {
         if (!Editing || GameUtility.Inst is not { } game) return;
         if (Input.IsPointerDown && IsUnder(Input.Hovered, nameEdit.Node)) return;
+        if (Input.IsPointerDown && IsUnder(Input.Hovered, closeBtn))
+        {
+            CloseNameField();
+            return;
+        }
         FinishNameEdit(game);
     }
 
@@ -220,10 +232,10 @@ public sealed class ProfileScript : PopupScreen
             game.ShowToastMsg(PictureNotSaved, 3);
             return;
         }
-        game.profile_pic = cropped;
-        ProfilePic.Sprite = cropped;
+        game.profile_pic = RoundPicture.Of(cropped);
+        ProfilePic.Sprite = game.profile_pic;
         game._profileInfo.myInfo.profileUrl = game.tempProfilePath;
-        Vessara.Game.Dashboard.Inst?.SetProfile();
+        Vessara.Game.Shell.Dashboard.Inst?.SetProfile();
     }
 
     public void onProfileUnlockWatchAd()

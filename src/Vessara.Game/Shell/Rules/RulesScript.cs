@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vessara.Game.Engine;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// How to play: a strip of rule pages turned by "back" and "next", the Left and Right keys, or a swipe
@@ -12,9 +13,15 @@ public sealed class RulesScript : PopupScreen
     /// <summary>A swipe must move the pointer further than this, in pixels, to turn the page.</summary>
     public const float SwipeDistance = 150f;
 
-    public static RulesScript? Inst { get; private set; }
+    public static RulesScript? Inst => Published<RulesScript>.Current;
 
     public Button btnPlay = null!;
+
+    /// <summary>Hidden on the first page, where there is no page before.</summary>
+    public Button btnBack = null!;
+
+    /// <summary>Hidden on the last page, where there is no page after.</summary>
+    public Button btnNext = null!;
     public Button closeBtn = null!;
 
     /// <summary>The strip position, 0 for the first page and 1 for the last.</summary>
@@ -39,21 +46,18 @@ public sealed class RulesScript : PopupScreen
 
     protected override PopupTiming Timing => PopupTiming.Rules;
 
-    /// <summary>Opens the screen in the current popup layer, the dashboard's or the table's.</summary>
-    public static void Open(GameUtility game)
+    /// <summary>Opens the screen in the current popup layer, the dashboard's or the table's, at <paramref name="atPage"/>.</summary>
+    public static void Open(GameUtility game, int atPage = 0)
     {
-        if (game.HowToPlayTemplate is { } template) game.World.Instantiate(template, game.PopupParent);
+        if (game.HowToPlayTemplate is not { } template) return;
+        var screen = game.World.Instantiate(template, game.PopupParent).GetComponent<RulesScript>();
+        if (screen is not null) screen.page = Math.Clamp(atPage, 0, (int)screen.noOfPage);
     }
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<RulesScript>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -61,7 +65,7 @@ public sealed class RulesScript : PopupScreen
         btnPlay.Interactable = PlayingScript.Inst is null;
         closeBtn.Node.LocalScale = new Vector3(0f, 0f, 1f);
         base.Start();
-        moveRuleScreen(page);
+        moveRuleScreen(page / noOfPage);
         PageRound();
     }
 
@@ -71,14 +75,21 @@ public sealed class RulesScript : PopupScreen
     protected override void Update()
     {
         if (IsClosing || !IsOnTop) return;
-        if (Input.ConsumeKeyDown(Key.Back))
-        {
-            OnHelpBtnClick("close");
-            return;
-        }
-        if (Input.GetKeyDown(Key.Left)) OnHelpBtnClick("back");
-        if (Input.GetKeyDown(Key.Right)) OnHelpBtnClick("next");
         Swipe();
+    }
+
+    protected override bool OnKey(KeyAction action)
+    {
+        var button = action switch
+        {
+            KeyAction.Back => "close",
+            KeyAction.Left => "back",
+            KeyAction.Right => "next",
+            _ => null,
+        };
+        if (button is null) return false;
+        OnHelpBtnClick(button);
+        return true;
     }
 
     /// <summary>The pointer is read each frame, so a swipe that starts on a page or on a button turns the page alike.</summary>
@@ -113,7 +124,7 @@ public sealed class RulesScript : PopupScreen
                 onCloseScreen();
                 return;
             case "play":
-                Vessara.Game.Dashboard.Inst?.OnPlayNow();
+                Vessara.Game.Shell.Dashboard.Inst?.OnPlayNow();
                 return;
             case "back":
                 if (page > 0f) page -= 1f;
@@ -137,6 +148,8 @@ public sealed class RulesScript : PopupScreen
     {
         var current = (int)page;
         for (var i = 0; i < Rounds.Length; i++) Rounds[i].Color = roundClr[i == current ? 1 : 0];
+        btnBack.Node.SetActive(page > 0f);
+        btnNext.Node.SetActive(page < noOfPage);
     }
 
     public override void onCloseScreen()

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>How fast the table plays: the order of the choices in the settings screen and their stored values.</summary>
 public enum GameSpeed

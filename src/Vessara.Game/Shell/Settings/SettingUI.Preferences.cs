@@ -1,6 +1,7 @@
+using Vessara.Game.Engine;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 public sealed partial class SettingUI
 {
@@ -8,13 +9,31 @@ public sealed partial class SettingUI
     public const string FourColourName = "fourColour";
     public const string FullscreenName = "fullscreen";
     public const string RobotsName = "robots";
+    public const string ReduceMotionName = "reduceMotion";
+    public const string UiScaleName = "uiScale";
+
+    /// <summary>Under the vibration switch: a computer has nothing to vibrate, the switch is kept for the phone's stored choice.</summary>
+    public const string VibrationNote = "Phones only: a computer does not vibrate";
+
+    /// <summary>Under the robots' level: what the two levels are.</summary>
+    public const string RobotsNote = "Classic plays by fixed rules, Expert looks ahead";
+
+    /// <summary>Under the robots' level when it was changed during a match.</summary>
+    public const string RobotsNextMatchNote = "Applies from the next match";
 
     public Image fourColourOnOff = null!;
     public Image fullscreenOnOff = null!;
+    public Image reduceMotionOnOff = null!;
     public Text speedChoice = null!;
+
+    /// <summary>The window's size in percent of the canvas.</summary>
+    public Text uiScaleChoice = null!;
 
     /// <summary>"Classic" or "Expert": the robots of the tables started from now on.</summary>
     public Text robotChoice = null!;
+
+    /// <summary>Says that a level changed during a match is for the next one.</summary>
+    public Text robotNote = null!;
     public Slider musicVolume = null!;
     public Slider soundVolume = null!;
 
@@ -31,6 +50,8 @@ public sealed partial class SettingUI
     {
         var store = World.Store;
         Show(fourColourOnOff, Preferences.FourColourDeck(store));
+        Show(reduceMotionOnOff, Preferences.ReduceMotion(store));
+        uiScaleChoice.Value = $"{Preferences.UiScale(store)}%";
         speedChoice.Value = SpeedLabel(Preferences.Speed(store));
         robotChoice.Value = RobotLevelSetting.Read(World).ToString();
         // Without a window (a headless run) there is nothing to switch.
@@ -55,10 +76,25 @@ public sealed partial class SettingUI
                 store.SetInt(Preferences.FourColourKey, fourColour ? 1 : 0);
                 Show(fourColourOnOff, fourColour);
                 break;
+            case ReduceMotionName:
+                var reduce = !Preferences.ReduceMotion(store);
+                store.SetInt(Preferences.ReduceMotionKey, reduce ? 1 : 0);
+                Preferences.ApplyMotion(World);
+                Show(reduceMotionOnOff, reduce);
+                break;
+            case UiScaleName:
+                var scales = Preferences.UiScales;
+                var scale = scales[(Array.IndexOf(scales, Preferences.UiScale(store)) + 1) % scales.Length];
+                store.SetInt(Preferences.UiScaleKey, scale);
+                uiScaleChoice.Value = $"{scale}%";
+                Window?.SetUiScale(scale);
+                break;
             case RobotsName:
                 var level = RobotLevelSetting.Read(World) == RobotLevel.Classic ? RobotLevel.Expert : RobotLevel.Classic;
                 RobotLevelSetting.Write(World, level);
                 robotChoice.Value = level.ToString();
+                // The table's robots were made when its match began.
+                robotNote.Value = PlayingScript.Inst is not null ? RobotsNextMatchNote : RobotsNote;
                 return;
             case FullscreenName when Window is { } window:
                 window.SetFullscreen(!window.IsFullscreen);

@@ -1,15 +1,15 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// The settings screen: the sound, music and vibration switches, the player's preferences (SettingUI.Preferences.cs),
-/// the version, and the ways to the rules and the privacy policy.
+/// the version and the data folder, and the ways to the rules, the privacy policy, the more-games and feedback screens.
 /// A switch acts at once and is stored at once, so a crash right after never forgets it.
 /// </summary>
 public sealed partial class SettingUI : PopupScreen
 {
-    public static SettingUI? Inst { get; private set; }
+    public static SettingUI? Inst => Published<SettingUI>.Current;
 
     public Image soundOnOff = null!;
     public Image musicOnOff = null!;
@@ -19,6 +19,9 @@ public sealed partial class SettingUI : PopupScreen
     public Sprite?[] sounds = new Sprite?[2];
 
     public Text version = null!;
+
+    /// <summary>Where the game keeps the player's data, for a player who backs it up or reports a fault.</summary>
+    public Text dataFolder = null!;
     public Button closeBtn = null!;
 
     public CanvasGroup settingUI { get => _UI; set => _UI = value; }
@@ -27,13 +30,8 @@ public sealed partial class SettingUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<SettingUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -46,12 +44,15 @@ public sealed partial class SettingUI : PopupScreen
         }
         ShowPreferences();
         version.Value = "Version: " + World.Device.AppVersion;
+        dataFolder.Value = "Data folder: " + HomeShort(World.DataFolder);
         base.Start();
     }
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && Input.ConsumeKeyDown(Key.Back)) OnSettingBtnClick("back");
+        if (action != KeyAction.Back) return false;
+        OnSettingBtnClick("back");
+        return true;
     }
 
     public void OnSettingBtnClick(string name)
@@ -86,6 +87,12 @@ public sealed partial class SettingUI : PopupScreen
             case "privacy":
                 WebViewUI.Open(game, WebViewUI.PrivacyTitle, WebViewUI.PrivacyPage);
                 break;
+            case "moregame":
+                game.OpenMoreGames(Node);
+                break;
+            case "feedback":
+                if (game.feedbackPopup is { } feedback) World.Instantiate(feedback, game.PopupParent);
+                break;
             case "back":
                 onCloseScreen();
                 break;
@@ -93,6 +100,15 @@ public sealed partial class SettingUI : PopupScreen
                 OnPreferenceClick(name);
                 break;
         }
+    }
+
+    /// <summary>The folder with the home folder written as "~", as a terminal shows it.</summary>
+    public static string HomeShort(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/');
+        if (home.Length == 0) return folder;
+        if (folder == home) return "~";
+        return folder.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 
     private void Show(Image toggle, bool on)

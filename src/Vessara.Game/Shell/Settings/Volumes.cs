@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The music and sound volumes of the settings screen, applied to the game's players of music and effects.</summary>
 public static class Volumes

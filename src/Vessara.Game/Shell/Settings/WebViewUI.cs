@@ -2,7 +2,7 @@ using System.Numerics;
 using Vessara.Platform;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// A page inside the game: the title bar and close button above, the page viewer below the top fifth of
@@ -17,7 +17,7 @@ public sealed class WebViewUI : PopupScreen
     public const string PrivacyPage = "Pages/privacy.html";
     public const string MissingPage = "This page cannot be shown.";
 
-    public static WebViewUI? Inst { get; private set; }
+    public static WebViewUI? Inst => Published<WebViewUI>.Current;
 
     public Button closeBtn = null!;
     public Text title = null!;
@@ -43,13 +43,8 @@ public sealed class WebViewUI : PopupScreen
 
     protected override void Awake()
     {
-        Inst = this;
+        Published<WebViewUI>.Publish(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -60,9 +55,11 @@ public sealed class WebViewUI : PopupScreen
 
     protected override void onAnimCompleted() => closeBtn.Node.ScaleTo(1f, 0.5f).SetEase(Ease.EaseOutBack);
 
-    protected override void Update()
+    protected override bool OnKey(KeyAction action)
     {
-        if (!IsClosing && IsOnTop && popup.LocalScale.X == 1f && Input.ConsumeKeyDown(Key.Back)) closeWebView();
+        if (action != KeyAction.Back || popup.LocalScale.X != 1f) return false;
+        closeWebView();
+        return true;
     }
 
     public void init(string titleVal, string URL)
@@ -110,7 +107,18 @@ public sealed class WebViewUI : PopupScreen
             return;
         }
         shownAddress = new Uri(Path.GetFullPath(Path.Combine(World.Resources.Root, path)));
-        webView!.Show(PageParser.Parse(html, Log));
+        var page = PageParser.Parse(html, Log);
+        // A link from one packaged page to another brings its own title: the privacy page is never titled as the rules.
+        if (ShownTitle(page.Title) is { Length: > 0 } own) title.Value = own;
+        webView!.Show(page);
+    }
+
+    /// <summary>A page's title as the title bar shows it, without the game's name before it.</summary>
+    public static string ShownTitle(string pageTitle)
+    {
+        var prefix = GameUtility.AppName + ": ";
+        var shown = pageTitle.StartsWith(prefix, StringComparison.Ordinal) ? pageTitle[prefix.Length..] : pageTitle;
+        return shown.Trim();
     }
 
     private void ShowMessage(string message)

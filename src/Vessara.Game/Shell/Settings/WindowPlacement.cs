@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>
 /// Where the player left the window: its size and position while windowed, and whether it was fullscreen.

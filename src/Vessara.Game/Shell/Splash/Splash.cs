@@ -1,7 +1,8 @@
 using System.Collections;
+using Vessara.Game.Economy;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Shell;
 
 /// <summary>The first scene's controller: shows the splash picture, then the daily bonus when one is due, then goes on to the dashboard.</summary>
 public sealed class Splash : Component
@@ -13,17 +14,12 @@ public sealed class Splash : Component
     public const float MinDashboardDelay = 0.5f;
     public const float MaxDashboardDelay = 0.7f;
 
-    public static Splash? Inst { get; private set; }
+    public static Splash? Inst => Published<Splash>.Current;
 
     public CanvasGroup SplashObj = null!;
     public Node _loader = null!;
 
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void Awake() => Published<Splash>.Publish(this);
 
     protected override void Start()
     {

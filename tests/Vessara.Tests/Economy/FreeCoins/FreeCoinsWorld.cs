@@ -7,9 +7,10 @@ namespace Vessara.Tests.Economy.FreeCoins;
 /// </summary>
 internal sealed class FreeCoinsWorld : IDisposable
 {
-    public FreeCoinsWorld()
+    /// <param name="files">The disk under the store, for a test that watches its writes.</param>
+    public FreeCoinsWorld(IFileSystem? files = null)
     {
-        Shell = new ShellWorld(Random, new GameOptions { AdvertsInstant = true }).ToDashboard();
+        Shell = new ShellWorld(Random, new GameOptions { AdvertsInstant = true }, files: files).ToDashboard();
         Shell.Host.FastForward(3);
         Assert.True(AdsManager.Inst!.isRewardAdAvailable, "The desktop adverts had nothing loaded.");
     }

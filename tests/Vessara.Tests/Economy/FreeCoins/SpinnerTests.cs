@@ -41,6 +41,26 @@ public sealed class SpinnerTests
     }
 
     [Fact]
+    public void The_highest_balance_a_prize_reaches_is_stored_in_the_same_save_as_the_prize()
+    {
+        var disk = new StoreSnapshots();
+        using var free = new FreeCoinsWorld(disk);
+        var before = free.Shell.Me.chip;
+        free.Tap(free.Shell.Dashboard.Node, "CenterBody/freechips");
+        free.Tap(free.Spinner.TableObj, "watchAd");
+        free.Host.FastForward(1);
+        var saves = disk.Count;
+
+        free.Random.EnqueueInt(22, 3);
+        free.Tap(free.Spinner.popup, "spin");
+        free.Host.FastForward(8);
+
+        var paid = disk.From(saves).Select(StoreSnapshots.Profile).Where(p => p?.myInfo.chip > before).ToList();
+        Assert.NotEmpty(paid);
+        Assert.All(paid, p => Assert.Equal(p!.myInfo.chip, p.userStatistic.highestChipsLevel));
+    }
+
+    [Fact]
     public void A_spin_is_reported_to_the_quests_which_advance_nothing_but_are_stored()
     {
         using var free = new FreeCoinsWorld();

@@ -88,4 +88,20 @@ public sealed class QuestScreenTests
         Assert.All(Quests.Quests, q => Assert.Equal((0L, false), (q.AchievedValue, q.isCompleted)));
         Assert.Equal(150000 + last.Bonus, shell.StoredProfile().myInfo.chip);
     }
+
+    [Fact]
+    public void The_list_says_more_quests_lie_below_until_it_is_scrolled_to_its_end()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var list = screen.questParent.Parent!.GetComponent<ScrollList>()!;
+        shell.Host.Step();
+        Assert.True(list.MaxOffset > 0f);
+        Assert.True(screen.scrollHint!.ActiveSelf);
+
+        list.ScrollTo(float.MaxValue);
+        shell.Host.Step();
+
+        Assert.False(screen.scrollHint.ActiveSelf);
+    }
 }

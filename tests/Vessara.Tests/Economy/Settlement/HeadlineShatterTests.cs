@@ -28,6 +28,21 @@ public sealed class HeadlineShatterTests
     }
 
     [Fact]
+    public void With_less_motion_asked_for_a_lost_match_keeps_its_headline_whole()
+    {
+        using var game = new MatchSceneFixture();
+        game.World.Store.SetInt(Preferences.ReduceMotionKey, 1);
+        var shatter = ShatterOf(game);
+
+        game.Match.DisPlayWinnerScreen(gameResult.Loss);
+        game.Host.Advance(2.0);
+
+        Assert.Null(shatter.Space);
+        Assert.True(game.Popup.title.Enabled);
+        Assert.Same(game.Popup.titlesSp[1], game.Popup.title.Sprite);
+    }
+
+    [Fact]
     public void A_lost_match_breaks_its_headline_a_second_after_the_result_shows_and_the_shards_fall_off_the_screen()
     {
         using var game = new MatchSceneFixture();

@@ -7,8 +7,8 @@ public class WinnerPopupSceneTests
     private const float PanelIn = 0.4f;
 
     [Theory]
-    [InlineData(1000, gameResult.Win, new[] { 0, 2, 1, 3 }, "+ 1600", "- 1000", 1600, 1)]
-    [InlineData(1000, gameResult.Loss, new[] { 1, 3, 0, 2 }, "+ 1600", "- 1000", 0, 0)]
+    [InlineData(1000, gameResult.Win, new[] { 0, 2, 1, 3 }, "+ 1,600", "- 1,000", 1600, 1)]
+    [InlineData(1000, gameResult.Loss, new[] { 1, 3, 0, 2 }, "+ 1,600", "- 1,000", 0, 0)]
     [InlineData(1000, gameResult.Draw, new[] { 1, 3, 0, 2 }, "+ 800", "+ 800", 800, 0)]
     [InlineData(150, gameResult.Win, new[] { 0, 2, 1, 3 }, "+ 240", "- 150", 240, 1)]
     [InlineData(150, gameResult.Loss, new[] { 1, 3, 0, 2 }, "+ 240", "- 150", 0, 0)]
@@ -36,6 +36,8 @@ public class WinnerPopupSceneTests
         Assert.Equal(seats.Select(s => game.Game._playersUIInfo[s].info.username), popup.player_name.Select(t => t.Value));
         Assert.Equal(seats.Select(s => game.Game._playersUIInfo[s].pp), popup.player_profile.Select(i => i.Sprite));
         Assert.Equal([winningRows, winningRows, otherRows, otherRows], popup.chips_text.Select(t => t.Value));
+        // Only the human's row says how far the match moved its balance, entry and payout together.
+        Assert.Equal(seats.Select(s => s == 0 ? MatchSettlement.BalanceText(result, boot) : ""), popup.balance_text.Select(t => t.Value));
         var lit = result == gameResult.Draw ? new[] { true, true, true, true } : [true, true, false, false];
         Assert.Equal(lit, popup.allAnimClip.Select(a => a.Enabled));
         Assert.Equal(lit.Select(l => !l), popup.allAnimClip.Select(a => a.Node.GetComponent<ShineAnimation>()!.stopShine));

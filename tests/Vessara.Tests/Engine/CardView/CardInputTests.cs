@@ -37,7 +37,7 @@ public class CardInputTests
         Assert.True(a.isUp);
         Assert.Equal(table.Game.Card_Color.Selected, a.card_img.Color);
         table.Host.Advance(0.2);
-        Assert.Equal(20f, a.Node.LocalPosition.Y, 3);
+        Assert.Equal(CardCell.RaiseHeight, a.Node.LocalPosition.Y, 3);
 
         table.Host.Advance(0.21);
         table.Tap(a);
@@ -88,7 +88,7 @@ public class CardInputTests
         Assert.True(b.isUp);
         table.Host.Advance(0.2);
         Assert.Equal(0f, a.Node.LocalPosition.Y, 3);
-        Assert.Equal(20f, b.Node.LocalPosition.Y, 3);
+        Assert.Equal(CardCell.RaiseHeight, b.Node.LocalPosition.Y, 3);
 
         table.Tap(b);
         Assert.Contains(b, table.Table._DeckCARDCELLlist);

@@ -33,7 +33,7 @@ public class DealTests
         var trump = table.Match.HukamCardCell!;
         Assert.Equal(table.Game.OneDeckCard[39].Name, trump._card.card_name);
         var firstPlayer = -1;
-        table.Table.CardPlaying += (seat, _, _, _) => { if (firstPlayer < 0) firstPlayer = seat; };
+        table.Table.State.CardPlayed += play => { if (firstPlayer < 0) firstPlayer = play.Seat; };
 
         table.RunTo(start + 4.4);
         Assert.Equal(10, table.Table.UserCards.Count);
@@ -85,7 +85,7 @@ public class DealTests
 
         table.RunTo(start + 5.45);
         Assert.Equal(9, table.Table.UserCards.Count);
-        Assert.Equal(Enumerable.Range(0, 9).Select(i => (i - 4) * 60f), table.Table.UserCards.Select(c => c.Node.LocalPosition.X));
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => (i - 4) * CardDistribution.HandSpacing), table.Table.UserCards.Select(c => c.Node.LocalPosition.X));
         Assert.All(table.Table.UserCards, c => Assert.Same(c._card.card_sprite, c.card_img.Sprite));
 
         table.RunTo(start + 6.0);
@@ -95,7 +95,7 @@ public class DealTests
         Assert.Null(table.Match.HukamCardCell);
         Assert.Same(table.Table.AllUserCardParent[0], trump.Node.Parent);
         AssertHandOrder(table.Table.UserCards.Select(c => c._card).ToList());
-        Assert.Equal(Enumerable.Range(0, 10).Select(i => (i - 4.5f) * 60f), table.Table.UserCards.Select(c => c.Node.LocalPosition.X));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => (i - 4.5f) * CardDistribution.HandSpacing), table.Table.UserCards.Select(c => c.Node.LocalPosition.X));
     }
 
     [Fact]
@@ -104,9 +104,9 @@ public class DealTests
         using var table = new TableFixture(seed: 21).Load();
         var sortedAt = new List<int>();
         table.RunToDeal();
-        table.Table.HandsSorted += deal =>
+        table.Table.State.TrumpOpened += () =>
         {
-            sortedAt.Add(deal);
+            sortedAt.Add(table.Table.DealCount - 1);
             foreach (var seat in table.Match.PlayersData) AssertHandOrder(seat.player_cards);
         };
         Assert.True(table.StepUntil(() => sortedAt.Count > 0, 10));
@@ -162,15 +162,15 @@ public class DealTests
     }
 
     [Fact]
-    public void ATenCardHandIsCentredSixtyApart()
+    public void ATenCardHandIsCentredSeventyEightApart()
     {
         using var table = new TableFixture(seed: 4).Load(t => t.First_Turn = 2);
         var start = table.RunToDeal();
         table.RunTo(start + 6.2);
-        Assert.Equal([-270f, -210f, -150f, -90f, -30f, 30f, 90f, 150f, 210f, 270f], table.Table.UserCards.Select(c => c.Node.LocalPosition.X));
+        Assert.Equal([-351f, -273f, -195f, -117f, -39f, 39f, 117f, 195f, 273f, 351f], table.Table.UserCards.Select(c => c.Node.LocalPosition.X));
         Assert.All(table.Table.UserCards, c => Assert.Equal(CardCell.HandSize, c.Node.Size));
-        Assert.Equal(new Vector3(-270f, 0f, 0f), CardDistribution.GetCardPos(0));
-        Assert.Equal(new Vector3(270f, 0f, 0f), CardDistribution.GetCardPos(9));
+        Assert.Equal(new Vector3(-351f, 0f, 0f), CardDistribution.GetCardPos(0));
+        Assert.Equal(new Vector3(351f, 0f, 0f), CardDistribution.GetCardPos(9));
     }
 
     internal static void AssertHandOrder(List<CARD> cards)

@@ -8,16 +8,16 @@ public class PlayingScriptTests
     [InlineData(2, true)]
     [InlineData(1, false)]
     [InlineData(3, false)]
-    public void UpdateScoreCreditsTheWinnersTeam(int winner, bool teamA)
+    public void UpdateScoreShowsThePointsOfTheWinnersTeam(int winner, bool teamA)
     {
         using var table = new TableFixture().Load();
+        StackedDeal.Play(table.Table.State, teamA: 61);
 
-        table.Match.UpdateScore(new TrickResult(winner, 23));
+        table.Match.UpdateScore(new TrickResult(winner, 11));
 
-        Assert.Equal(teamA ? 23 : 0, table.Match.teamAScore);
-        Assert.Equal(teamA ? 0 : 23, table.Match.teamBScore);
-        Assert.Equal(teamA ? "23" : "0", table.Match.ScoreTexts[0].Value);
-        Assert.Equal(teamA ? "0" : "23", table.Match.ScoreTexts[1].Value);
+        Assert.Equal((61, 59), (table.Match.teamAScore, table.Match.teamBScore));
+        Assert.Equal(teamA ? "61" : "0", table.Match.ScoreTexts[0].Value);
+        Assert.Equal(teamA ? "0" : "59", table.Match.ScoreTexts[1].Value);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public class ClassicChancesTests
         var shares = new HashSet<double>();
         for (var seed = 0; seed < 60; seed++)
         {
-            var table = new RulesTable();
+            var table = new TableState();
             var seat = ClassicTables.Reach(table, seed, 0);
             var classic = new RobotMove(table, new SeededRandom(seed));
             for (var play = 0; play < CardBits.DeckSize; play++)
@@ -56,5 +56,7 @@ public class ClassicChancesTests
         public float Range(float minInclusive, float maxInclusive) => minInclusive;
 
         public float Value => 0;
+
+        public IRandomSource Copy() => new TwoDraws(a, b);
     }
 }

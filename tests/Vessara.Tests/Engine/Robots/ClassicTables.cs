@@ -1,16 +1,16 @@
 namespace Vessara.Tests.Engine.Robots;
 
-/// <summary>Seeded deals on a rules table, played by the Classic robots up to a chosen card.</summary>
+/// <summary>Seeded deals on a table with no scene, played by the Classic robots up to a chosen card.</summary>
 internal static class ClassicTables
 {
     /// <summary>Deals the seeded deal and plays <paramref name="plays"/> cards; returns the seat to move.</summary>
-    public static int Reach(RulesTable table, int seed, int plays)
+    public static int Reach(TableState table, int seed, int plays)
     {
         var random = new SeededRandom(seed);
         var deck = Enumerable.Range(0, CardBits.DeckSize).ToArray();
         GameUtility.Shuffle(deck, random);
         var seat = random.Range(0, Seats.Count);
-        table.Deal(deck, seat);
+        table.DealOpen(deck, seat);
         var classic = new RobotMove(table, random);
         for (var p = 0; p < plays; p++)
         {

@@ -18,7 +18,7 @@ public class DealPosteriorTests
     [InlineData(19, 29, RobotLevel.Expert)]
     public void DrawnDealsFitWhatTheSeatKnows(int seed, int plays, RobotLevel others)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = ClassicTables.Reach(table, seed, plays);
         var known = new SeatKnowledge();
         known.Read(table, seat);
@@ -60,7 +60,7 @@ public class DealPosteriorTests
         double weighed = 0, uniform = 0;
         for (var seed = 0; seed < 40; seed++)
         {
-            var table = new RulesTable();
+            var table = new TableState();
             var seat = ClassicTables.Reach(table, seed, 18 + seed % 8);
             known.Read(table, seat);
             var truth = Enumerable.Range(0, Seats.Count).Select(s => CardBits.MaskOf(table.HandOf(s))).ToArray();

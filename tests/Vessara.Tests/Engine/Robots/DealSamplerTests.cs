@@ -13,7 +13,7 @@ public class DealSamplerTests
     [InlineData(23, 35)]
     public void SampledDealsFitWhatTheSeatKnows(int seed, int plays)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = ClassicTables.Reach(table, seed, plays);
         var known = new SeatKnowledge();
         known.Read(table, seat);
@@ -44,7 +44,7 @@ public class DealSamplerTests
     [Fact]
     public void VoidsAreReadFromCardsThatDidNotFollow()
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var voidsSeen = 0;
         for (var seed = 0; seed < 40; seed++)
         {
@@ -67,7 +67,7 @@ public class DealSamplerTests
     [Fact]
     public void TheTrumpCardStaysWithTheSeatThatTurnedItUp()
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = ClassicTables.Reach(table, 5, 0);
         var holder = table.TrumpSeat;
         var asker = holder == seat ? Seats.Next(seat) : seat;

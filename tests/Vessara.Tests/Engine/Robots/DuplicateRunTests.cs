@@ -48,14 +48,14 @@ public class DuplicateRunTests
     }
 
     [Theory]
-    [InlineData("held", false)]
-    [InlineData("off suit", true)]
-    [InlineData("not held", true)]
-    public void ACardTheSeatMayNotPlayIsAViolationAndALegalCardIsPlayedInstead(string answer, bool violates)
+    [InlineData("held", 0)]
+    [InlineData("off suit", 1)]
+    [InlineData("not held", 1)]
+    public void ACardTheSeatMayNotPlayIsRefusedCountedAndALegalCardPlayedInstead(string answer, int refusals)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = SeatHoldingTheLedSuitAndAnother(table);
-        var hand = table.HandOf(seat);
+        var hand = table.HandOf(seat).ToList();
         var led = table.TableCards[0];
         var card = answer switch
         {
@@ -63,18 +63,20 @@ public class DuplicateRunTests
             "off suit" => hand.First(c => c.card_type != led.card_type),
             _ => table.HandOf(Seats.Next(seat))[0],
         };
-        var violations = new List<string>();
-        var checkedSeat = new DuplicateSeat(new Answers(card), table, violations) { Playing = "deal 7" };
+        var seats = new IRobotChooser[Seats.Count];
+        for (var s = 0; s < Seats.Count; s++) seats[s] = new RobotMove(table, new SeededRandom(s));
+        seats[seat] = new AnswersOnce(card, seats[seat]);
 
-        var played = checkedSeat.RobotChooseCard(seat);
+        var outcome = DealOutcome.Play(table, seats);
 
+        Assert.Equal(refusals, outcome.Refused);
+        Assert.Equal(120, outcome.TeamA + outcome.TeamB);
+        var played = table.DealPlays.First(c => c._deckindex == seat);
         Assert.Contains(hand, held => ReferenceEquals(held, played));
         Assert.True(TrickRules.IsPlayable(hand, led, played));
-        if (violates) Assert.Contains("deal 7", Assert.Single(violations));
-        else Assert.Empty(violations);
     }
 
-    private static int SeatHoldingTheLedSuitAndAnother(RulesTable table)
+    private static int SeatHoldingTheLedSuitAndAnother(TableState table)
     {
         for (var seed = 0; ; seed++)
         {
@@ -85,8 +87,16 @@ public class DuplicateRunTests
         }
     }
 
-    private sealed class Answers(CARD card) : IRobotChooser
+    // Gives one chosen answer, then leaves the seat to its robot.
+    private sealed class AnswersOnce(CARD first, IRobotChooser then) : IRobotChooser
     {
-        public CARD RobotChooseCard(int id) => card;
+        private bool answered;
+
+        public CARD RobotChooseCard(int id)
+        {
+            if (answered) return then.RobotChooseCard(id);
+            answered = true;
+            return first;
+        }
     }
 }

@@ -8,7 +8,7 @@ public class ExpertRobotTests
     [Fact]
     public void ExpertPlaysOnlyLegalCardsThroughWholeDeals()
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var expert = new ExpertRobot(table, new SeededRandom(8), samples: 3);
         for (var seed = 0; seed < 12; seed++)
         {
@@ -54,7 +54,7 @@ public class ExpertRobotTests
     {
         foreach (var plays in new[] { 0, 12, 28 })
         {
-            var table = new RulesTable();
+            var table = new TableState();
             var seat = ClassicTables.Reach(table, 6, plays);
             var expert = new ExpertRobot(table, new SeededRandom(1), Seated(seats), samples: 4, reading: reading);
             expert.RobotChooseCard(seat);
@@ -76,7 +76,7 @@ public class ExpertRobotTests
     public void NoDecisionPassesItsBudgetByMoreThanOneDeal()
     {
         // The middle tricks cost the most: deals still full and searched three tricks ahead.
-        var table = new RulesTable();
+        var table = new TableState();
         var expert = new ExpertRobot(table, new SeededRandom(2), TableSeats.Teams(RobotLevel.Classic, RobotLevel.Classic));
         var most = 0L;
         for (var seed = 0; seed < 24; seed++)
@@ -93,7 +93,7 @@ public class ExpertRobotTests
     [Fact]
     public void TheOpenHandPlaysTheBestCardOfTheTrueDeal()
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var open = new ExpertRobot(table, new SeededRandom(4), reading: DealReading.Open);
         var solver = new OpenCardSolver();
         for (var seed = 0; seed < 20; seed++)
@@ -118,7 +118,7 @@ public class ExpertRobotTests
     {
         // Playing last to a trick of 10 points or more that the other team is winning, holding a card
         // that takes it, the Expert takes it: a robot that counts points for the wrong team would not.
-        var table = new RulesTable();
+        var table = new TableState();
         var expert = new ExpertRobot(table, new SeededRandom(3), samples: 6);
         var taken = 0;
         var offered = 0;
@@ -149,7 +149,7 @@ public class ExpertRobotTests
         Assert.Equal(offered, taken);
     }
 
-    private static bool WinsAsLast(RulesTable table, CARD card)
+    private static bool WinsAsLast(TableState table, CARD card)
     {
         List<CARD> trick = [.. table.TableCards, card];
         return TrickRules.WinningIndex(trick, true, table.TrumpSuit) == 3;
@@ -167,7 +167,7 @@ public class ExpertRobotTests
 
     private static List<string> Choices(int seed, DealReading reading, int seats)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var expert = new ExpertRobot(table, new SeededRandom(seed), Seated(seats), samples: 4, reading: reading);
         var choices = new List<string>();
         var seat = ClassicTables.Reach(table, seed, 0);

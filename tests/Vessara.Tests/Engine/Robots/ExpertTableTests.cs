@@ -11,19 +11,20 @@ public class ExpertTableTests
         var faults = new List<string>();
         simulation.World.Scenes.Loaded += _ =>
         {
-            var table = CardDistribution.Inst!;
+            var table = CardDistribution.Inst!.State;
             var tricks = 0;
-            table.TrickScored += (_, _, _) => tricks++;
-            table.HandsSorted += _ =>
+            table.TrickCollected += _ => tricks++;
+            table.TrumpOpened += () =>
             {
                 tricks = 0;
                 if (!PlayingScript.Inst!.PlayersData[table.TrumpSeat].player_cards.Contains(table.TrumpCard!))
                     faults.Add($"the trump card {table.TrumpCard} is not in seat {table.TrumpSeat}'s hand");
             };
-            table.CardPlaying += (seat, card, trick, hand) =>
+            table.CardPlayed += play =>
             {
-                if (table.DealPlays.Count != tricks * Seats.Count + trick.Count) faults.Add($"{table.DealPlays.Count} plays seen after {tricks} tricks with {trick.Count} on the table");
-                if (seat != 0 && !TrickRules.IsPlayable(hand.ToList(), trick.FirstOrDefault(), card)) faults.Add($"seat {seat} played {card}");
+                var trick = table.TrickBefore();
+                if (table.DealPlays.Count != tricks * Seats.Count + trick.Count + 1) faults.Add($"{table.DealPlays.Count} plays seen after {tricks} tricks with {trick.Count} on the table");
+                if (play.Seat != 0 && !TrickRules.IsPlayable(table.HandBefore(play), trick.FirstOrDefault(), play.Card)) faults.Add($"seat {play.Seat} played {play.Card}");
             };
         };
 

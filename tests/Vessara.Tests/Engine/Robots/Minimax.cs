@@ -6,7 +6,7 @@ namespace Vessara.Tests.Engine.Robots;
 internal static class Minimax
 {
     /// <summary>The points the mover's team takes from the trick on the table on, if it plays <paramref name="card"/> and all play their best after.</summary>
-    public static int ValueAfter(RulesTable table, int seat, CARD card)
+    public static int ValueAfter(TableState table, int seat, CARD card)
     {
         var hands = Enumerable.Range(0, Seats.Count).Select(s => table.HandOf(s).ToList()).ToArray();
         var trick = table.TableCards.ToList();

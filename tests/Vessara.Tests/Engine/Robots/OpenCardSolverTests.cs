@@ -36,7 +36,7 @@ public class OpenCardSolverTests
     [InlineData(4, 1)]
     public void EveryCardIsValuedAsPlainMinimaxValuesIt(int tricksLeft, int cardsInTrick)
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var solver = new OpenCardSolver();
         for (var seed = 0; seed < 25; seed++)
         {
@@ -58,7 +58,7 @@ public class OpenCardSolverTests
     [Fact]
     public void LookingAheadStopsShortAndStaysWithinThePointsOut()
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = ClassicTables.Reach(table, 4, 0);
         var solver = new OpenCardSolver();
         var hands = Enumerable.Range(0, Seats.Count).Select(s => CardBits.MaskOf(table.HandOf(s))).ToArray();
@@ -73,7 +73,7 @@ public class OpenCardSolverTests
     [Fact]
     public void ABudgetOfPositionsStopsTheSearchWithinItAndSaysSo()
     {
-        var table = new RulesTable();
+        var table = new TableState();
         var seat = ClassicTables.Reach(table, 4, 8);
         var hands = Enumerable.Range(0, Seats.Count).Select(s => CardBits.MaskOf(table.HandOf(s))).ToArray();
         var cards = table.HandOf(seat).Select(CardBits.Index).ToArray();

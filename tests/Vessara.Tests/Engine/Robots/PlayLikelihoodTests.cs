@@ -18,7 +18,7 @@ public class PlayLikelihoodTests
         var known = new SeatKnowledge();
         for (var seed = 0; seed < 30; seed++)
         {
-            var table = new RulesTable();
+            var table = new TableState();
             var seat = ClassicTables.Reach(table, seed, 5 + seed);
             known.Read(table, seat);
             likelihood.Read(known, seats);
@@ -37,7 +37,7 @@ public class PlayLikelihoodTests
         var broken = 0;
         for (var seed = 0; seed < 30; seed++)
         {
-            var table = new RulesTable();
+            var table = new TableState();
             var seat = ClassicTables.Reach(table, seed, 17);
             known.Read(table, seat);
             likelihood.Read(known, seats);
@@ -70,7 +70,7 @@ public class PlayLikelihoodTests
         var model = new SoftChances(SoftWeights.Searching);
         for (var seed = 0; seed < 40; seed++)
         {
-            var table = new RulesTable();
+            var table = new TableState();
             var seat = ClassicTables.Reach(table, seed, seed % 39);
             var held = CardBits.MaskOf(table.HandOf(seat));
             var trick = table.TableCards.Select(CardBits.Index).ToArray();

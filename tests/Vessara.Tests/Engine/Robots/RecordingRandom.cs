@@ -14,4 +14,6 @@ internal sealed class RecordingRandom(IRandomSource inner) : IRandomSource
     public float Range(float minInclusive, float maxInclusive) => inner.Range(minInclusive, maxInclusive);
 
     public float Value => inner.Value;
+
+    public IRandomSource Copy() => new RecordingRandom(inner.Copy());
 }

@@ -24,11 +24,13 @@ internal sealed class MatchSceneFixture : IDisposable
 
     public int Plays(int sound) => Host.Audio!.Plays.Count(p => p.ClipName == $"sfx_{sound}");
 
-    /// <summary>Ends the deal on the table with these points, as the end-of-deal sequence does.</summary>
+    /// <summary>Plays a deal on the table's model that ends with these points, and ends its round as the end-of-deal sequence does.</summary>
     public void EndDeal(int teamA, int teamB)
     {
-        Match.teamAScore = teamA;
-        Match.teamBScore = teamB;
+        Assert.Equal(120, teamA + teamB);
+        var state = Table.Table.State;
+        StackedDeal.Play(state, teamA);
+        Assert.True(state.EndRound());
         Round.SetRoundWinner();
     }
 

@@ -33,7 +33,7 @@ public class RoundWinnerSceneTests
         using var game = new MatchSceneFixture();
         var round = game.Round;
         var decided = new List<(int, int, gameResult)>();
-        round.RoundDecided += (a, b, r) => decided.Add((a, b, r));
+        game.Table.Table.State.RoundEnded += r => decided.Add((r.TeamA, r.TeamB, r.Points.Result));
 
         game.EndDeal(61, 59);
         game.Host.FastForward(0.4);
@@ -74,8 +74,13 @@ public class RoundWinnerSceneTests
         Assert.True(game.Popup.winnerPopupUI.Node.ActiveInHierarchy);
         Assert.True(game.Game.isWongame);
         Assert.False(round.Node.ActiveSelf);
-        Assert.Equal((0, 0), (round.myTeamRoundWon, round.opponentTeamRoundWon));
         AssertDots(game, mine: 0, theirs: 0, grownBelow: 0);
+
+        // The next match counts from no match points: its first deal adds to nothing of the last.
+        var state = game.Table.Table.State;
+        StackedDeal.Play(state, 90);
+        Assert.True(state.EndRound());
+        Assert.Equal((2, 0), (round.myTeamRoundWon, round.opponentTeamRoundWon));
     }
 
     [Fact]
@@ -83,7 +88,7 @@ public class RoundWinnerSceneTests
     {
         using var game = new MatchSceneFixture(autoplay: true, seed: 11);
         var deals = new List<(int A, int B, gameResult Result)>();
-        game.Round.RoundDecided += (a, b, r) => deals.Add((a, b, r));
+        game.Table.Table.State.RoundEnded += r => deals.Add((r.TeamA, r.TeamB, r.Points.Result));
         gameResult? settled = null;
         game.Popup.MatchSettled += r => settled = r;
 

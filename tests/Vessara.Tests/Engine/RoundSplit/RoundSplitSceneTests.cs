@@ -10,12 +10,13 @@ public sealed class RoundSplitSceneTests
     private static List<Shown> PlayDeals(int seed, int deals)
     {
         using var game = new MatchSceneFixture(autoplay: true, seed: seed);
-        var split = game.Round.Node.FindPath("Popup/Split")!.GetComponent<Vessara.Game.RoundSplit>()!;
+        var split = game.Round.Node.FindPath("Popup/Split")!.GetComponent<Vessara.Game.Engine.RoundSplit>()!;
         var taken = new List<TrickResult>();
         var seen = new List<Shown>();
-        game.Table.Table.TrickTaken += taken.Add;
-        game.Round.RoundDecided += (a, b, _) =>
+        game.Table.Table.State.TrickCollected += taken.Add;
+        game.Table.Table.State.RoundEnded += round =>
         {
+            var (a, b) = (round.TeamA, round.TeamB);
             var bars = split.Bars.Where(bar => bar.Node.ActiveSelf).ToArray();
             seen.Add(new Shown(a, b, [.. taken], bars.Select(bar => bar.Color).ToArray(), bars.Select(bar => bar.Node.Size.Y).ToArray(),
                 split.Totals.Where(t => t.Node.ActiveSelf).Select(t => t.Value).ToArray(), bars.Length, split.FullHeight));
@@ -41,7 +42,7 @@ public sealed class RoundSplitSceneTests
             Assert.Equal(DealTricks.Capacity, deal.Taken.Count);
             Assert.Equal(deal.Taken.Count, deal.BarsShown);
             Assert.Equal(120, deal.Taken.Sum(t => t.Points));
-            Assert.Equal(deal.Taken.Select(t => Seats.IsTeamA(t.Winner) ? Vessara.Game.RoundSplit.TeamA : Vessara.Game.RoundSplit.TeamB), deal.Colors);
+            Assert.Equal(deal.Taken.Select(t => Seats.IsTeamA(t.Winner) ? Vessara.Game.Engine.RoundSplit.TeamA : Vessara.Game.Engine.RoundSplit.TeamB), deal.Colors);
             var runningA = 0;
             var runningB = 0;
             var richest = deal.Taken.Max(t => t.Points);
@@ -51,7 +52,7 @@ public sealed class RoundSplitSceneTests
                 if (Seats.IsTeamA(trick.Winner)) runningA += trick.Points;
                 else runningB += trick.Points;
                 Assert.Equal($"{runningA} : {runningB}", deal.Totals[i]);
-                var expected = Vessara.Game.RoundSplit.LowestBar + (deal.FullHeight - Vessara.Game.RoundSplit.LowestBar) * trick.Points / richest;
+                var expected = Vessara.Game.Engine.RoundSplit.LowestBar + (deal.FullHeight - Vessara.Game.Engine.RoundSplit.LowestBar) * trick.Points / richest;
                 Assert.Equal(expected, deal.Heights[i], 3);
             }
             Assert.Equal((deal.A, deal.B), (runningA, runningB));

@@ -49,10 +49,47 @@ public class RobotReasonTests
     public void EveryReasonHasItsOwnWords()
     {
         var card = TestCards.Card("S10");
-        var texts = Enum.GetValues<RobotReason>().Select(r => TableTalkText.Play("Nova", new TablePlay(1, card, r))).ToList();
+        var partners = TestCards.Card("S9");
+        partners._deckindex = 3;
+        var texts = Enum.GetValues<RobotReason>()
+            .Select(r => TableTalkText.Play("Nova", new TablePlay(1, card, r, card, r is RobotReason.BacksPartnerHigh or RobotReason.FollowsPartner or RobotReason.GivesToPartner ? partners : card)))
+            .ToList();
 
         Assert.Equal(texts.Count, texts.Distinct().Count());
         Assert.All(texts, t => Assert.InRange(t.Length, 1, 36));
         Assert.Equal("Nova leads its plain Leaf 10", texts[(int)RobotReason.LeadsPlainTen]);
+    }
+
+    // (trump suit, the trick in play order as "card@seat", the reason of its last card, what the table talk says of that card)
+    public static readonly TheoryData<CardType, string, RobotReason, string> Told = new()
+    {
+        { CardType.L, "F4@0 F9@1 L2@2 F6@3", RobotReason.TakesPlayingLast, "Servo follows Flame 6: trumped" },
+        { CardType.K, "F4@0 F8@1 F6@2 F9@3", RobotReason.TakesPlayingLast, "Servo, last, goes over: Flame 9" },
+        { CardType.K, "F4@0 K2@1 F8@2 F9@3", RobotReason.TakesPlayingLast, "Servo follows Flame 9: partner wins" },
+        { CardType.K, "F4@0 K2@1 F2@2", RobotReason.ContestsTheTrick, "Servo follows Flame 2: trumped" },
+        { CardType.K, "F4@0 F9@1 F2@2", RobotReason.ContestsTheTrick, "Servo can't beat Flame 9: Flame 2" },
+        { CardType.K, "F8@0 F3@1 F7@2", RobotReason.FollowsPartner, "Servo follows Flame 7: partner wins" },
+        { CardType.K, "F4@0 F3@1 F7@2", RobotReason.FollowsPartner, "Servo goes over its partner: Flame 7" },
+        { CardType.K, "F9@0 F3@1 K6@2", RobotReason.GivesToPartner, "Servo goes over its partner: Knot 6" },
+        { CardType.K, "F4@0 F9@1 K2@2 K5@3", RobotReason.Overtrumps, "Servo overtrumps: Knot 5" },
+        { CardType.K, "F4@0 F9@1 F5@2", RobotReason.None, "Servo plays Flame 5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Told))]
+    public void TheWordsOfAPlayAreTrueOfTheTrickAsItStood(CardType trump, string trick, RobotReason reason, string said)
+    {
+        var plays = LaidTrick.Parse(trick);
+        var state = LaidTrick.DealtFor(plays, trump);
+        var log = new TableTalkLog(state);
+        log.BeginDeal();
+
+        foreach (var (card, seat) in plays)
+        {
+            Assert.True(state.Play(seat, state.HandOf(seat).Single(c => c.card_name == card.card_name)));
+            log.Play(ReferenceEquals(card, plays[^1].Card) ? reason : RobotReason.None);
+        }
+
+        Assert.Equal(said, TableTalkText.Play("Servo", log.PlayAt(log.PlayCount - 1)));
     }
 }

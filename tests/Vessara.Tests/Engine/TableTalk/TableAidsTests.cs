@@ -8,31 +8,32 @@ public class TableAidsTests
     private static TableAids Aids(TableFixture table) => table.Match.Node.Parent!.Find("TableAids")!.GetComponent<TableAids>()!;
 
     private static List<CARD> TrickInRecord(TableAids aids, int trick) =>
-        Enumerable.Range(trick * 4, 4).Select(i => aids.Record.PlayAt(i).Card).ToList();
+        Enumerable.Range(trick * 4, 4).Select(i => aids.Record!.PlayAt(i).Card).ToList();
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(7)]
-    [InlineData(21)]
-    public void TheHintRaisesTheCardTheRobotsRulesChooseForThePlayer(int seed)
+    [InlineData(RobotLevel.Classic, 3, 9)]
+    [InlineData(RobotLevel.Classic, 7, 9)]
+    [InlineData(RobotLevel.Classic, 21, 9)]
+    [InlineData(RobotLevel.Expert, 5, 3)]
+    public void TheHintRaisesTheCardTheRobotsWouldChooseAndMovesNoRandomDraw(RobotLevel level, int seed, int turns)
     {
         using var table = new TableFixture(seed: seed);
-        var draws = new DrawRecorder(table.World.Random);
-        table.Load(t => t._robomove = new RobotMove(t, draws));
+        RobotLevelSetting.Write(table.World, level);
+        table.Load();
         var aids = Aids(table);
-        // The tenth card plays itself; the nine turns before it are the positions.
-        for (var turn = 0; turn < TableTalkLog.TricksPerDeal - 1; turn++)
+        for (var turn = 0; turn < turns; turn++)
         {
             Assert.True(table.StepUntil(() => table.Match.isMyTurn, 200));
             Assert.True(aids.YourTurn.ActiveInHierarchy);
 
-            draws.Values.Clear();
+            // What the robots would choose from the game's own stream as it stands, and its next draw.
+            var expected = level.Chooser(table.Table.State, table.World.Random.Copy(), TableSeats.PersonWith(0, level)).RobotChooseCard(0);
+            var next = table.World.Random.Copy().Range(0, int.MaxValue);
             table.Host.PressKey(Key.H);
-            var replay = new RobotMove(table.Table, new ScriptedRandom().EnqueueInt([.. draws.Values]));
-            var expected = replay.RobotChooseCard(0);
 
             var raised = Assert.Single(table.Table.UserCards, c => c.isUp);
             Assert.Same(expected, raised._card);
+            Assert.Equal(next, table.World.Random.Copy().Range(0, int.MaxValue));
             table.Host.PressKey(Key.Enter);
             Assert.False(table.Match.isMyTurn);
             table.Host.Step();
@@ -46,7 +47,7 @@ public class TableAidsTests
         using var table = new TableFixture(seed: 5, autoplay: true).Load();
         var aids = Aids(table);
         var tricks = new List<(int Winner, string Cards)>();
-        table.Table.TrickScored += (winner, cards, _) => tricks.Add((winner, TestCards.Names(cards)));
+        table.Table.State.TrickCollected += t => tricks.Add((t.Winner, TestCards.Names(table.Table.State.LastTrick())));
         table.RunToDeal();
         Assert.True(table.StepUntil(() => table.Table._DeckCardlist.Count == 2, 200));
 
@@ -79,10 +80,9 @@ public class TableAidsTests
         using var table = new TableFixture(seed: 11, autoplay: true).Load();
         var aids = Aids(table);
         var reasons = new List<RobotReason>();
-        table.Table.CardPlaying += (seat, _, _, _) => reasons.Add(RobotReason.None);
-        table.Table.CardThrown += (seat, _) => reasons[^1] = seat == 0 ? RobotReason.None : table.Table._robomove.LastReason;
+        table.Table.State.CardPlayed += play => reasons.Add(play.Seat == 0 ? RobotReason.None : table.Table._robomove.LastReason);
         var tricks = 0;
-        table.Table.TrickScored += (_, _, _) => tricks++;
+        table.Table.State.TrickCollected += _ => tricks++;
         table.RunToDeal();
         Assert.True(table.StepUntil(() => tricks == 1 && table.Table._DeckCardlist.Count == 1, 200));
 
@@ -96,32 +96,15 @@ public class TableAidsTests
         Assert.Equal(6, rows.Count);
         for (var i = 0; i < 5; i++)
         {
-            var play = aids.Record.PlayAt(i);
+            var play = aids.Record!.PlayAt(i);
             Assert.Equal(reasons[i], play.Reason);
             var name = play.Seat == 0 ? "You" : table.Match.PlayerRendList[play.Seat].NameText.Value;
             Assert.Equal(TableTalkText.Play(name, play), rows[i < 4 ? i : 5]);
         }
         Assert.Contains("the trick", rows[4]);
-        Assert.All(reasons.Where((_, i) => aids.Record.PlayAt(i).Seat != 0), r => Assert.NotEqual(RobotReason.None, r));
+        Assert.All(reasons.Where((_, i) => aids.Record!.PlayAt(i).Seat != 0), r => Assert.NotEqual(RobotReason.None, r));
 
         table.Host.PressKey(Key.T);
         Assert.False(talk.Node.ActiveSelf);
-    }
-
-    /// <summary>Passes draws on and keeps the integers answered, so a second chooser can replay them.</summary>
-    private sealed class DrawRecorder(IRandomSource inner) : IRandomSource
-    {
-        public List<int> Values { get; } = [];
-
-        public int Range(int minInclusive, int maxExclusive)
-        {
-            var value = inner.Range(minInclusive, maxExclusive);
-            Values.Add(value);
-            return value;
-        }
-
-        public float Range(float minInclusive, float maxInclusive) => inner.Range(minInclusive, maxInclusive);
-
-        public float Value => inner.Value;
     }
 }

@@ -1,5 +1,4 @@
 using Vessara.Tests.Engine.Cards;
-using Vessara.Tests.Engine.Robots;
 
 namespace Vessara.Tests.Engine.Tricks;
 
@@ -20,24 +19,30 @@ public class TrickPlayTests
         return best._deckindex;
     }
 
-    [Theory]
-    [InlineData("S3@0 S7@1 S2@2 S5@3", "K", "CS7")]
-    [InlineData("K3@0 K7@1 S10@2 K9@3", "K", "CK9")]
-    [InlineData("S10@0 K1@1 S9@2 F10@3", "K", "CK1")]
-    [InlineData("S5@0 F10@1 L10@2 S6@3", "K", "CS6")]
-    [InlineData("S5@0 K2@1 K8@2 S10@3", "K", "CK8")]
-    public void TheWinningCardIsMarkedAndLogged(string cards, string trump, string winner)
+    [Fact]
+    public void EveryPlayMarksTheWinningCardAndTheTableLogsIt()
     {
-        using var table = new TableFixture().Load();
-        var trick = new TestTable().Lay(cards).TableCards;
-        table.Table._DeckCardlist = trick;
-        table.Table.isHukamOpen = true;
-        table.Table.hukamType = Enum.Parse<CardType>(trump);
+        using var table = new TableFixture(seed: 9, autoplay: true).Load();
+        var state = table.Table.State;
+        var checkedPlays = 0;
+        state.CardPlayed += _ =>
+        {
+            var trick = state.TableCards;
+            var winner = trick.Single(c => c.isHigh);
+            Assert.Equal(ExpectedWinner(trick, state.TrumpSuit), winner._deckindex);
+            Assert.Same(winner, state.WinningCard);
+            checkedPlays++;
+        };
+        var logged = 0;
+        table.World.Log.LineWritten += (_, line) =>
+        {
+            if (!line.Contains("HighCard : ", StringComparison.Ordinal)) return;
+            Assert.EndsWith("HighCard : " + state.WinningCard!.card_name, line);
+            logged++;
+        };
 
-        table.Table.updateHighCardList();
-
-        Assert.Equal(winner, trick.Single(c => c.isHigh).card_name);
-        Assert.EndsWith("HighCard : " + winner, table.Lines[^1]);
+        Assert.True(table.StepUntil(() => checkedPlays >= 40, 600));
+        Assert.Equal(checkedPlays, logged);
     }
 
     [Fact]
@@ -47,20 +52,22 @@ public class TrickPlayTests
         var tricks = 0;
         var leaders = new List<(int Winner, int NextLeader)>();
         int? lastWinner = null;
-        table.Table.TrickScored += (winner, trick, _) =>
+        var state = table.Table.State;
+        state.TrickCollected += collected =>
         {
-            Assert.Equal(4, trick.Count);
+            var trick = state.LastTrick();
+            var winner = collected.Winner;
             Assert.Equal(ExpectedWinner(trick, table.Table.hukamType), winner);
             Assert.Equal(winner, table.Table.First_Turn);
             Assert.Single(trick, c => c.isHigh);
             lastWinner = winner;
             tricks++;
         };
-        table.Table.CardPlaying += (seat, _, before, _) =>
+        state.CardPlayed += play =>
         {
-            if (before.Count == 0 && lastWinner is { } w)
+            if (state.TableCards.Count == 1 && lastWinner is { } w)
             {
-                leaders.Add((w, seat));
+                leaders.Add((w, play.Seat));
                 lastWinner = null;
             }
         };
@@ -79,9 +86,9 @@ public class TrickPlayTests
             table.Autoplay!.PlaysAgain = true;
             var points = 0;
             var tricks = 0;
-            table.Table.TrickScored += (_, _, p) =>
+            table.Table.State.TrickCollected += trick =>
             {
-                points += p;
+                points += trick.Points;
                 if (++tricks % 10 != 0) return;
                 Assert.Equal(120, points);
                 Assert.Equal(120, table.Match.teamAScore + table.Match.teamBScore);
@@ -103,23 +110,25 @@ public class TrickPlayTests
         var lastWinners = new List<int>();
         var checkedDeals = 0;
         int? expectLeader = null;
-        table.Table.TrickScored += (winner, _, _) =>
+        var state = table.Table.State;
+        state.TrickCollected += trick =>
         {
-            if (++tricks % 10 == 0) lastWinners.Add(winner);
+            if (++tricks % 10 == 0) lastWinners.Add(trick.Winner);
         };
-        table.Table.HandsSorted += deal =>
+        state.TrumpOpened += () =>
         {
+            var deal = state.DealCount - 1;
             if (deal == 0) return;
             var w = lastWinners[deal - 1];
             Assert.Equal(w, table.Table.First_Turn);
             Assert.Equal((w + 3) % 4, table.Table._first);
             expectLeader = w;
         };
-        table.Table.CardPlaying += (seat, _, before, hand) =>
+        state.CardPlayed += play =>
         {
-            if (expectLeader is not { } leader || hand.Count != 10) return;
-            Assert.Equal(leader, seat);
-            Assert.Empty(before);
+            if (expectLeader is not { } leader || state.HandOf(play.Seat).Count != 9) return;
+            Assert.Equal(leader, play.Seat);
+            Assert.Single(state.TableCards);
             expectLeader = null;
             checkedDeals++;
         };
@@ -174,15 +183,15 @@ public class TrickPlayTests
     public void AChooserAnsweringWithAForeignCardIsMended()
     {
         using var table = new TableFixture(seed: 6, autoplay: true).Load(t => t.First_Turn = 1);
-        var foreign = new ForeignHands(table.Table, seat: 1, TestCards.Cards("S10 F10"));
+        var foreign = new ForeignHands(table.Table.State, seat: 1, TestCards.Cards("S10 F10"));
         table.Table._robomove = new RobotMove(foreign, table.World.Random);
         CARD? played = null;
         List<CARD>? handBefore = null;
-        table.Table.CardPlaying += (seat, card, _, hand) =>
+        table.Table.State.CardPlayed += play =>
         {
-            if (seat != 1 || played is not null) return;
-            played = card;
-            handBefore = hand.ToList();
+            if (play.Seat != 1 || played is not null) return;
+            played = play.Card;
+            handBefore = table.Table.State.HandBefore(play);
         };
 
         Assert.True(table.StepUntil(() => played is not null, 60));
@@ -195,16 +204,17 @@ public class TrickPlayTests
     public void ABlankChoiceFollowsSuitWithTheSeatsFirstCardOfTheLedSuit()
     {
         using var table = new TableFixture(seed: 6, autoplay: true).Load(t => t.First_Turn = 0);
-        table.Table._robomove = new RobotMove(new ForeignHands(table.Table, seat: 2, []), table.World.Random);
+        var state = table.Table.State;
+        table.Table._robomove = new RobotMove(new ForeignHands(state, seat: 2, []), table.World.Random);
         CARD? played = null;
         List<CARD>? handBefore = null;
         CardType led = default;
-        table.Table.CardPlaying += (seat, card, before, hand) =>
+        state.CardPlayed += play =>
         {
-            if (seat != 2 || played is not null) return;
-            played = card;
-            handBefore = hand.ToList();
-            led = before[0].card_type;
+            if (play.Seat != 2 || played is not null) return;
+            played = play.Card;
+            handBefore = state.HandBefore(play);
+            led = state.TableCards[0].card_type;
         };
 
         Assert.True(table.StepUntil(() => played is not null, 60));
@@ -214,7 +224,7 @@ public class TrickPlayTests
     }
 
     /// <summary>A view of the table that shows one seat a hand it does not hold.</summary>
-    private sealed class ForeignHands(CardDistribution real, int seat, List<CARD> hand) : IRobotTableView
+    private sealed class ForeignHands(TableState real, int seat, List<CARD> hand) : IRobotTableView
     {
         public List<CARD> HandOf(int s) => s == seat ? hand : real.HandOf(s);
         public List<CARD> TableCards => real.TableCards;

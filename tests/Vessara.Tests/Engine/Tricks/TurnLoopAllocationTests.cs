@@ -8,7 +8,7 @@ public class TurnLoopAllocationTests
     {
         using var table = new TableFixture(seed: 19, autoplay: true).Load();
         var plays = 0;
-        table.Table.CardPlaying += (_, _, _, _) => plays++;
+        table.Table.State.CardPlayed += _ => plays++;
         Assert.True(table.StepUntil(() => plays >= 6, 200));
         table.Host.Step(3);
 

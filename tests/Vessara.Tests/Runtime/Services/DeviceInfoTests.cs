@@ -12,6 +12,7 @@ public sealed class DeviceInfoTests
 
         Assert.Equal(("1.2.3", "com.example.vessara"), (device.AppVersion, device.AppIdentifier));
         Assert.False(string.IsNullOrEmpty(device.Name));
+        Assert.Contains(device.Model, new[] { "PC", "Mac" });
         AssertAddress(device.IPv4, AddressFamily.InterNetwork);
         AssertAddress(device.IPv6, AddressFamily.InterNetworkV6);
         if (device.IPv4 != "" || device.IPv6 != "")

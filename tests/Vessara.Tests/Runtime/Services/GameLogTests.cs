@@ -56,6 +56,24 @@ public sealed class GameLogTests : IDisposable
         Assert.Equal($"[INFO] line {written - 1}", log.Recent[^1]);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "[WARN] slow frame", "[ERROR] lost card" })]
+    [InlineData(false, new[] { "[INFO] HighCard : CL10", "[WARN] slow frame", "[ERROR] lost card" })]
+    public void The_console_shows_only_warnings_and_errors_while_the_file_keeps_every_line(bool withFile, string[] shown)
+    {
+        var console = new StringWriter();
+        var path = folder.File("game.log");
+        using (var log = new GameLog(toConsole: true, filePath: withFile ? path : null, console: console))
+        {
+            log.Info("HighCard : CL10");
+            log.Warning("slow frame");
+            log.Error("lost card");
+        }
+
+        Assert.Equal(shown, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        if (withFile) Assert.Equal(["[INFO] HighCard : CL10", .. shown], File.ReadAllLines(path).Skip(1));
+    }
+
     [Fact]
     public void A_log_file_that_cannot_be_opened_does_not_stop_logging()
     {

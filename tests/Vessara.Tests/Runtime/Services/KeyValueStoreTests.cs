@@ -32,8 +32,9 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.True(store.Save());
 
-        Assert.Equal(["prefs.json"], folder.FileNames());
+        Assert.Equal(["prefs.json", "prefs.json.bak"], folder.FileNames());
         Assert.Equal("""{"ints":{"coins":-42},"strings":{"name":"Zoë \"quoted\""}}""", File.ReadAllText(StorePath));
+        Assert.Equal("""{"ints":{"old":1},"strings":{}}""", File.ReadAllText(StorePath + KeyValueStore.LastGoodSuffix));
         var reopened = new KeyValueStore(StorePath, log);
         Assert.Equal(-42, reopened.GetInt("coins"));
         Assert.Equal("Zoë \"quoted\"", reopened.GetString("name"));

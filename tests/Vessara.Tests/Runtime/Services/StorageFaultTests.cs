@@ -82,7 +82,7 @@ public sealed class StorageFaultTests : IDisposable
         Assert.True(store.Save());
         Assert.True(store.Save());
 
-        Assert.Equal(["settings.json", "settings.json.tmp"], folder.FileNames());
+        Assert.Equal(["settings.json", "settings.json.bak", "settings.json.tmp"], folder.FileNames());
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class StorageFaultTests : IDisposable
 
         Assert.All(results, Assert.True);
         Assert.Equal(0, log.ErrorCount);
-        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Equal(["settings.json", "settings.json.bak"], folder.FileNames());
         Assert.Contains(new KeyValueStore(StorePath, log).GetString("who"), new[] { "first", "second" });
     }
 

@@ -38,6 +38,16 @@ internal sealed class StorageFaultyFileSystem : IFileSystem
         disk.Move(from, to, overwrite);
     }
 
+    public void Replace(string from, string to, string backup)
+    {
+        RefuseWhenReadOnly(to);
+        disk.Replace(from, to, backup);
+    }
+
+    public IEnumerable<string> FilesIn(string folder, string pattern) => disk.FilesIn(folder, pattern);
+
+    public bool DeleteIfUnheld(string path) => !ReadOnly && disk.DeleteIfUnheld(path);
+
     public void Delete(string path) => disk.Delete(path);
 
     public void FlushFolder(string folder) => disk.FlushFolder(folder);

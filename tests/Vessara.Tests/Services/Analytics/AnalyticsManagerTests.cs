@@ -13,13 +13,13 @@ public sealed class AnalyticsManagerTests
         world.Services.Register<IAnalyticsDependencies>(new ScriptedAnalyticsCheck(answerAtOnce));
     });
 
-    private static List<JsonObject> Lines(ShellWorld shell, string fileName)
+    internal static List<JsonObject> Lines(ShellWorld shell, string fileName)
     {
         var path = Path.Combine(shell.World.DataFolder, fileName);
         return File.Exists(path) ? File.ReadAllLines(path).Select(l => JsonNode.Parse(l)!.AsObject()).ToList() : [];
     }
 
-    private static JsonObject? Event(ShellWorld shell, string fileName, string name) =>
+    internal static JsonObject? Event(ShellWorld shell, string fileName, string name) =>
         Lines(shell, fileName).LastOrDefault(l => (string?)l["event"] == name);
 
     [Fact]
@@ -82,36 +82,5 @@ public sealed class AnalyticsManagerTests
         var social = Event(shell, JsonLinesSocialEvents.FileName, "custom")!["parameters"]!;
         Assert.Equal(["3", "true", "\"a\\u0022b\""], new[] { "count", "ok", "name" }.Select(k => (string?)analytics[k]));
         Assert.Equal(["3", "true", "a\"b"], new[] { "count", "ok", "name" }.Select(k => (string?)social[k]));
-    }
-
-    [Theory]
-    [InlineData("https://vessara.example/open?request_ids=12,13", true)]
-    [InlineData("https://vessara.example/open?ref=request_id", false)]
-    [InlineData("https://vessara.example/request_ids", false)]
-    [InlineData("", false)]
-    public void An_app_link_with_request_ids_in_its_query_marks_the_game_as_opened_from_a_request(string url, bool deeped)
-    {
-        using var shell = Start();
-
-        SocialEventManager.Inst!.DeepLinkCallback(url);
-
-        Assert.Equal(deeped, Event(shell, JsonLinesSocialEvents.FileName, "isDeeped") is not null);
-    }
-
-    [Theory]
-    [InlineData(false, "", "", "FbShareAppLink")]
-    [InlineData(false, "", "post-7", null)]
-    [InlineData(true, "", "", "FbShareAppLinkError")]
-    [InlineData(false, "no network", "", "FbShareAppLinkError")]
-    public void A_share_result_is_reported_by_how_it_ended(bool cancelled, string error, string postId, string? expected)
-    {
-        using var shell = Start();
-        var before = Lines(shell, JsonLinesSocialEvents.FileName).Count;
-
-        SocialEventManager.Inst!.ShareCallback(cancelled, error, postId);
-
-        var sent = Lines(shell, JsonLinesSocialEvents.FileName).Skip(before).ToList();
-        Assert.Equal(expected is null ? [] : [expected], sent.Select(l => (string?)l["event"]));
-        if (expected == "FbShareAppLinkError") Assert.Equal(error, (string?)sent[0]["parameters"]!["fb_description"]);
     }
 }

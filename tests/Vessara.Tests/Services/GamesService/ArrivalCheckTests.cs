@@ -57,6 +57,20 @@ public sealed class ArrivalCheckTests
     }
 
     [Fact]
+    public void The_sign_in_question_names_the_player_by_the_profile_and_not_by_the_machine_login()
+    {
+        using var shell = GamesServiceWorld.Start();
+        shell.Me.username = "Mira";
+        shell.Host.FastForward(1);
+        shell.TapButton(shell.OpenAlert!.Node, "gsign");
+        shell.Host.FastForward(1);
+
+        var message = ShellWorld.TextOf(shell.Service().Dialog.Open!, "Panel/Message");
+        Assert.StartsWith("Sign in as Mira?", message);
+        Assert.DoesNotContain(shell.Service().Account + "?", message);
+    }
+
+    [Fact]
     public void Signing_in_from_the_alert_stores_the_yes_and_writes_the_profile_to_the_slot()
     {
         using var shell = GamesServiceWorld.Start();

@@ -32,12 +32,23 @@ internal static class GamesServiceWorld
     public static string SlotPath(this ShellWorld shell) => shell.Service().Slots.DataPath(LeaderboardManager.Inst!.saveGame);
 
     /// <summary>Writes a cloud slot before the game starts, as another machine would have left it.</summary>
-    public static void WriteSlot(HeadlessHost host, byte[] bytes)
+    public static void WriteSlot(HeadlessHost host, byte[] bytes) => File.WriteAllBytes(Slots(host).DataPath(SlotName), bytes);
+
+    /// <summary>Writes the slot's metadata text before the game starts.</summary>
+    public static void WriteMetadata(HeadlessHost host, string text) => File.WriteAllText(Slots(host).MetadataPath(SlotName), text);
+
+    private const string SlotName = "VessaraTalvenor";
+
+    private static SavedGameSlots Slots(HeadlessHost host)
     {
         var slots = new SavedGameSlots(host.World.DataFolder, host.World.Log, host.World.Calendar);
         Directory.CreateDirectory(slots.Folder);
-        File.WriteAllBytes(slots.DataPath("VessaraTalvenor"), bytes);
+        return slots;
     }
+
+    /// <summary>The copies of slots that restored nothing, oldest first.</summary>
+    public static string[] KeptSlots(this ShellWorld shell) =>
+        [.. Directory.GetFiles(shell.World.DataFolder, Path.GetFileName(LeaderboardManager.Inst!.UnusableSlotPath) + ".corrupt-*").Order()];
 
     public static SAVEDATA ReadSlot(this ShellWorld shell)
     {

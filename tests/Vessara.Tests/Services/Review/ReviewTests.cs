@@ -46,12 +46,23 @@ public sealed class ReviewTests
         Assert.NotNull(Dialog(shell).Open);
     }
 
+    /// <summary>
+    /// No screen of the game opens the popup; a test builds it from its template in the dashboard's popup layer
+    /// and starts it in a frame of no length, as a button press would.
+    /// </summary>
+    private static RateUs ShowRateUs(ShellWorld shell)
+    {
+        var popup = shell.World.Instantiate(shell.Game.rateUsPrefab!, shell.Dashboard.dashboardPrefebUI).GetComponent<RateUs>()!;
+        shell.World.Step(0);
+        return popup;
+    }
+
     private static (ShellWorld Shell, RateUs Popup) OpenRateUs()
     {
         var shell = new ShellWorld().ToDashboard();
-        shell.TapButton(shell.Dashboard.Footer, "rateUs");
+        var popup = ShowRateUs(shell);
         shell.Host.FastForward(1.5);
-        return (shell, shell.OpenScreens.Select(n => n.GetComponent<RateUs>()).Single(r => r is not null)!);
+        return (shell, popup);
     }
 
     [Theory]
@@ -81,13 +92,16 @@ public sealed class ReviewTests
         Assert.False(popup.Node.IsDestroyed);
     }
 
-    [Fact]
-    public void Close_stops_input_at_once_and_removes_the_popup_after_three_tenths_of_a_second()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Close_or_Escape_stops_input_at_once_and_removes_the_popup_after_three_tenths_of_a_second(bool byEscape)
     {
         var (shell, popup) = OpenRateUs();
         using var _ = shell;
 
-        shell.TapButton(popup.Node, "close");
+        if (byEscape) shell.Host.PressKey(Key.Back);
+        else shell.TapButton(popup.Node, "close");
         Assert.False(popup._blurBG.BlocksRaycasts);
         shell.Host.Advance(0.25);
         Assert.False(popup.Node.IsDestroyed);
@@ -101,8 +115,7 @@ public sealed class ReviewTests
     {
         var shell = new ShellWorld().ToDashboard();
         using var _ = shell;
-        shell.TapButton(shell.Dashboard.Footer, "rateUs");
-        var popup = shell.OpenScreens.Select(n => n.GetComponent<RateUs>()).Single(r => r is not null)!;
+        var popup = ShowRateUs(shell);
 
         shell.Host.Advance(0.4);
         Assert.Equal(1f, popup.popup.LocalScale.X, 3);

@@ -61,7 +61,6 @@ public sealed class SaveDataFormatTests
         { "a missing member", Written(new NrbfObject("SAVEDATA", [new("myInfo", Player())])) },
         { "a member of another type", Written(SaveData(new NrbfObject("PlayerDetail", [.. PlayerMembers().Select(m => m.Key == "chip" ? new("chip", new NrbfInt32(5)) : m)]), Statistics())) },
         { "the members swapped", Written(SaveData(Statistics(), Player())) },
-        { "a class of another library", Written(SaveData(Player(), Statistics()), new NrbfLibrary("Other, Version=1.0.0.0", Names)) },
         { "a payload naming another type", Written(SaveData(new NrbfObject("System.Diagnostics.Process", PlayerMembers()), Statistics()), new NrbfLibrary(SaveDataFormat.Library.Name, new HashSet<string>(Names) { "System.Diagnostics.Process" })) },
         { "a member referring to its own object", Cyclic() },
         { "a 100 MB length prefix", HugeLengthPrefix() },

@@ -30,7 +30,7 @@ public sealed class FeedbackTests
         web.Host.Tap(form.popup.Find("Send")!);
 
         WebWait.Until(web.Host, () => Dialog(web) is not null, "the thanks");
-        var kept = Assert.Single(maker.Store.Feedback());
+        var kept = Assert.Single(maker.Feedback());
         Assert.Equal(new Vessara.MakerServer.Data.FeedbackEntry("vessara", "ana@example.org", "Trumps", "The 9 beat my 10?"), kept);
         Assert.Contains(GameUtility.FeedbackThanks, Texts(Dialog(web)!));
         web.Host.FastForward(1);

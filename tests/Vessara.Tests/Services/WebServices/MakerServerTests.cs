@@ -21,8 +21,8 @@ public sealed class MakerServerTests
         await using var server = await MakerServerHost.Start();
         var response = await Client.PostAsync(server.BaseUrl + path, Json(body));
         Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
-        Assert.Empty(server.Store.Feedback());
-        Assert.Equal(0, server.Store.Clicks("suit-sprint", ""));
+        Assert.Empty(server.Feedback());
+        Assert.Equal(0, server.Clicks("suit-sprint", ""));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class MakerServerTests
         if (!announced) content.Headers.ContentType = new("application/json");
         var response = await Client.PostAsync(server.BaseUrl + path, content);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
-        Assert.Empty(server.Store.Feedback());
+        Assert.Empty(server.Feedback());
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class MakerServerTests
 
             await using var second = await MakerServerHost.Start(folder);
             Assert.Equal(1, await Count(second));
-            var counters = second.Store.Counters(new DayKey("vessara-card-game", "2026-03-14", "1", "Android", "Lyon"));
+            var counters = second.Counters(new DayKey("vessara-card-game", "2026-03-14", "1", "Android", "Lyon"));
             Assert.Equal(new Dictionary<string, long> { ["signup"] = 1, ["dau"] = 2, ["P4P"] = 1 }, counters);
         }
         finally

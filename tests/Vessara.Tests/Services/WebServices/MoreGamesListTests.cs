@@ -31,7 +31,10 @@ public sealed class MoreGamesListTests
     [InlineData("\"dxProb\":\"lots\",", 0, 40)]
     [InlineData("\"dxProb\":7.5,\"winningProb\":[1],", 0, 0)]
     [InlineData("\"dxProb\":null,\"winningProb\":\"99999999999\",", 0, 0)]
-    public void The_two_settings_are_stored_with_their_defaults_and_zero_for_no_number(string fields, int dxProb, int winningProb)
+    [InlineData("\"dxProb\":100,\"winningProb\":0,", 100, 0)]
+    [InlineData("\"dxProb\":150,\"winningProb\":-1,", -1, -1)]
+    [InlineData("\"dxProb\":101,\"winningProb\":\"2147483647\",", -1, -1)]
+    public void The_two_settings_are_stored_with_their_defaults_zero_for_no_number_and_nothing_past_0_to_100(string fields, int dxProb, int winningProb)
     {
         using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
         web.Game.MoreGameDataSplit(JsonNode.Parse("{" + fields + "\"error\":false}"));
@@ -95,12 +98,13 @@ public sealed class MoreGamesListTests
         WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), "the list");
 
         Assert.Equal(["trump-royale", "harbour-solitaire", "suit-sprint"], web.Game._moreGames.Select(g => g.keyword));
-        Assert.Equal("com.vessara.trumproyale", web.Game._moreGames[0].bundleName);
+        Assert.Equal(("https://vessara.example/games/trump-royale", ""), (web.Game._moreGames[0].AppUrl, web.Game._moreGames[0].bundleName));
         Assert.Equal(70, web.Prefs.GetInt(WebServiceKeys.DxProb));
         Assert.True(web.Game.reporterObj!.ActiveInHierarchy);
+        var viewer = web.Game.reporterObj.GetComponent<LogViewer>()!;
         web.World.Log.Info("a line for the viewer");
-        web.Host.Step();
-        Assert.EndsWith("a line for the viewer", web.Game.reporterObj.GetComponent<LogViewer>()!.lines.Value);
+        // Other start-up work (the update check) may log after it: the line is among the recent ones, not always last.
+        WebWait.Until(web.Host, () => viewer.lines.Value.Contains("a line for the viewer", StringComparison.Ordinal), "the line in the viewer");
         Assert.DoesNotContain(web.World.Log.Recent, l => l.Contains(MakerServerHost.Token));
     }
 
@@ -125,12 +129,76 @@ public sealed class MoreGamesListTests
         web.Game._moreGames = kept;
         web.Prefs.SetInt(WebServiceKeys.DxProb, 77);
 
-        var longest = WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), behaviour);
+        var routine = web.Game.GetMoreGamesFromServer();
+        var frames = 0;
+        WebWait.Until(web.Host, () =>
+        {
+            if (routine.IsDone) return true;
+            frames++;
+            return false;
+        }, behaviour);
 
         Assert.Same(kept, web.Game._moreGames);
         Assert.Equal(77, web.Prefs.GetInt(WebServiceKeys.DxProb));
-        Assert.True(longest < TimeSpan.FromMilliseconds(500), $"A frame took {longest.TotalMilliseconds} ms.");
+        // A silent server is waited out for a whole second: a request that held the frame would end within a frame
+        // or two, where a loaded machine still steps many meanwhile.
+        if (behaviour == "silence") Assert.True(frames > 3, $"Only {frames} frames were stepped while the request was out.");
         Assert.True(server.Seen.Count <= 1 + Vessara.Platform.WebTransport.MaxRedirects);
+    }
+
+    [Theory]
+    [InlineData("list")]
+    [InlineData("count")]
+    public void An_answer_with_lone_surrogate_escapes_is_unreadable_in_one_log_line(string answer)
+    {
+        using var server = new ScriptedHttpServer(r => r.Method == "GET"
+            ? Reply.Json("{\"count\":0,\"location\":\"Ly\\ud800on\"}")
+            : Reply.Json("{\"error\":false,\"dxProb\":1,\"data\":[{\"keyword\":\"\\udc00\",\"name\":\"N\"}]}"));
+        using var web = new WebShell(WebShell.At(server.BaseUrl));
+        var kept = new List<MoreGames> { new() { keyword = "kept" } };
+        web.Game._moreGames = kept;
+        var before = web.World.Log.Recent.Count;
+        var routine = answer == "list" ? web.Game.GetMoreGamesFromServer() : web.Game.StartTrackingQuery(web.Game, ["dau"]);
+        WebWait.Until(web.Host, routine, answer);
+
+        var lines = web.World.Log.Recent.Skip(before).Where(l => l.Contains("unreadable") || l.Contains("routine failed")).ToList();
+        Assert.Single(lines, l => l.Contains("unreadable"));
+        Assert.DoesNotContain(lines, l => l.Contains("routine failed"));
+        Assert.Same(kept, web.Game._moreGames);
+        Assert.False(web.Prefs.HasKey(WebServiceKeys.DxProb));
+        Assert.False(web.Prefs.HasKey(WebServiceKeys.Location));
+        Assert.Single(server.Seen);
+    }
+
+    public static TheoryData<string, int, bool> Redirects() => new()
+    {
+        { "another host name", 307, false },
+        { "another port", 307, false },
+        { "another port", 302, false },
+        { "the same host", 307, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public void A_redirect_is_followed_on_the_same_host_only_and_the_token_never_leaves_it(string target, int status, bool followed)
+    {
+        using var elsewhere = new ScriptedHttpServer(_ => Reply.Json("{\"error\":false,\"dxProb\":1,\"data\":[]}"));
+        using var server = new ScriptedHttpServer(r => r.Target == "/MoreGames"
+            ? Reply.RedirectTo(target switch
+            {
+                "another host name" => "http://localhost:" + new Uri(elsewhere.BaseUrl).Port + "/MoreGames",
+                "another port" => elsewhere.BaseUrl + "/MoreGames",
+                _ => "/MoreGames/v2",
+            }, status)
+            : Reply.Json("{\"error\":false,\"dxProb\":9,\"data\":[]}"));
+        using var web = new WebShell(WebShell.At(server.BaseUrl));
+        web.Prefs.SetInt(WebServiceKeys.DxProb, 77);
+        WebWait.Until(web.Host, web.Game.GetMoreGamesFromServer(), "the list");
+
+        Assert.Empty(elsewhere.Seen);
+        Assert.Equal(followed ? 9 : 77, web.Prefs.GetInt(WebServiceKeys.DxProb));
+        if (followed) Assert.Contains(MakerServerHost.Token, server.Seen.Last().Body);
+        else Assert.Contains(web.World.Log.Recent, l => l.Contains("redirect from 127.0.0.1 to") && l.Contains("refused"));
     }
 
     [Fact]

@@ -8,10 +8,9 @@ public sealed class MoreGamesScreenTests
     private static MoreGames Game(string keyword) => new() { keyword = keyword, Appname = keyword, AppUrl = "https://store/d?id=" + keyword };
 
     [Theory]
-    [InlineData(0, false)]
     [InlineData(1, false)]
     [InlineData(2, true)]
-    public void More_than_one_game_opens_the_screen_and_otherwise_the_developer_page(int games, bool screen)
+    public void More_than_one_game_opens_the_screen_and_exactly_one_the_developer_page(int games, bool screen)
     {
         using var web = new WebShell(WebShell.At("http://127.0.0.1:9"));
         web.Game._moreGames = Enumerable.Range(0, games).Select(i => Game("g" + i)).ToList();
@@ -19,7 +18,27 @@ public sealed class MoreGamesScreenTests
         web.Game.OpenMoreGames(web.Game.PopupParent);
         web.Host.Step();
         Assert.Equal(screen, MoreGameUI.Inst is not null);
-        Assert.Equal(screen ? [] : [web.Game.developerPageURL], web.Browser.Opened);
+        Assert.Null(WebViewUI.Inst);
+        Assert.Equal(screen ? [] : ["https://vessara.example/games"], web.Browser.Opened);
+    }
+
+    [Fact]
+    public async Task With_no_list_yet_the_offer_is_the_servers_more_games_page_in_the_page_viewer()
+    {
+        await using var maker = await MakerServerHost.Start();
+        using var web = new WebShell(maker.GameSettings());
+        web.Shell.ToDashboard();
+        Assert.Empty(web.Game._moreGames);
+        web.Game.OpenMoreGames(web.Game.PopupParent);
+        web.Host.Step();
+
+        Assert.Null(MoreGameUI.Inst);
+        Assert.Equal(GameUtility.MoreGamesTitle, WebViewUI.Inst!.title.Value);
+        var page = Assert.Single(web.Browser.Opened);
+        Assert.Equal($"{maker.BaseUrl}/PreMoreGames?keyword=vessara&device_type=11&organization=vsr&token={MakerServerHost.Token}", page);
+        using var client = new HttpClient();
+        Assert.Contains("Harbour Solitaire", await client.GetStringAsync(page));
+        Assert.DoesNotContain(web.World.Log.Recent, l => l.Contains(MakerServerHost.Token));
     }
 
     [Fact]
@@ -43,8 +62,8 @@ public sealed class MoreGamesScreenTests
         });
 
         web.Host.Tap(screen.cells[2].Node);
-        WebWait.Until(web.Host, () => maker.Store.Clicks("suit-sprint", "vessara") == 1, "the click");
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.vessara.suitsprint"], web.Browser.Opened);
+        WebWait.Until(web.Host, () => maker.Clicks("suit-sprint", "vessara") == 1, "the click");
+        Assert.Equal(["https://vessara.example/games/suit-sprint"], web.Browser.Opened);
 
         web.Host.Tap(screen.closeBtn);
         web.Host.FastForward(2);

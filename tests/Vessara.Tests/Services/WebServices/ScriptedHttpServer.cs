@@ -16,6 +16,9 @@ internal abstract record Reply
     /// <summary>Redirects every request to the address it came to.</summary>
     public static readonly Reply RedirectLoop = new Redirect();
 
+    /// <summary>Redirects to <paramref name="location"/> with the given status.</summary>
+    public static Reply RedirectTo(string location, int status) => new Redirect(location, status);
+
     /// <summary>Keeps the connection open and never says a word.</summary>
     public static readonly Reply Silence = new Hang();
 
@@ -23,7 +26,7 @@ internal abstract record Reply
     public static readonly Reply Endless = new Flood();
 
     public sealed record Answer(int Status, string Body) : Reply;
-    public sealed record Redirect : Reply;
+    public sealed record Redirect(string? Location = null, int Status = 302) : Reply;
     public sealed record Hang : Reply;
     public sealed record Flood : Reply;
 }
@@ -84,8 +87,8 @@ internal sealed class ScriptedHttpServer : IDisposable
                     case Reply.Answer answer:
                         await Write(stream, $"HTTP/1.1 {answer.Status} X\r\nContent-Type: application/json\r\nContent-Length: {Encoding.UTF8.GetByteCount(answer.Body)}\r\n\r\n{answer.Body}");
                         break;
-                    case Reply.Redirect:
-                        await Write(stream, $"HTTP/1.1 302 Found\r\nLocation: {BaseUrl}{request.Target}\r\nContent-Length: 0\r\n\r\n");
+                    case Reply.Redirect redirect:
+                        await Write(stream, $"HTTP/1.1 {redirect.Status} Moved\r\nLocation: {redirect.Location ?? BaseUrl + request.Target}\r\nContent-Length: 0\r\n\r\n");
                         break;
                     case Reply.Hang:
                         await Task.Delay(Timeout.Infinite, stop.Token);

@@ -119,10 +119,18 @@ public sealed class TrackingQueryTests
     {
         using var server = new ScriptedHttpServer(_ => Reply.Silence);
         using var web = new WebShell(WebShell.At(server.BaseUrl, timeoutSeconds: 1));
-        var longest = WebWait.Until(web.Host, web.Game.StartTrackingQuery(web.Game, ["dau"]), "the time limit");
+        var routine = web.Game.StartTrackingQuery(web.Game, ["dau"]);
+        var frames = 0;
+        WebWait.Until(web.Host, () =>
+        {
+            if (routine.IsDone) return true;
+            frames++;
+            return false;
+        }, "the time limit");
 
         Assert.Single(server.Seen);
-        Assert.True(longest < TimeSpan.FromMilliseconds(500), $"A frame took {longest.TotalMilliseconds} ms.");
+        // A request that held the frame would be given up on within a frame or two; a loaded machine still steps many.
+        Assert.True(frames > 3, $"Only {frames} frames were stepped while the request waited out its second.");
         Assert.Contains(web.World.Log.Recent, l => l.Contains("no answer within 1 s"));
     }
 
@@ -154,8 +162,8 @@ public sealed class TrackingQueryTests
         await using var maker = await MakerServerHost.Start();
         using var web = new WebShell(maker.GameSettings(), realCounters: true);
         var key = new Vessara.MakerServer.Data.DayKey("vessara-card-game", web.Today, "1", "Android", MakerServerHost.Location);
-        WebWait.Until(web.Host, () => maker.Store.Counters(key).ContainsKey("signup"), "the start-up counters");
-        Assert.Equal(1, maker.Store.Counters(key)["no_of_first_time_users"]);
+        WebWait.Until(web.Host, () => maker.Counters(key).ContainsKey("signup"), "the start-up counters");
+        Assert.Equal(1, maker.Counters(key)["no_of_first_time_users"]);
         Assert.Equal(MakerServerHost.Location, web.Prefs.GetString(WebServiceKeys.Location));
         WebWait.Until(web.Host, () => web.Game._moreGames.Count == 3, "the more-games list");
     }

@@ -8,22 +8,18 @@ internal static class WebWait
     /// <summary>Only a bound on a hung test: a loaded machine can hold a loopback answer back for seconds.</summary>
     public const double Seconds = 60;
 
-    /// <summary>Steps until <paramref name="done"/> holds; the longest frame is returned, so a test can see the frame rate held.</summary>
-    public static TimeSpan Until(HeadlessHost host, Func<bool> done, string what, double seconds = Seconds)
+    /// <summary>Steps until <paramref name="done"/> holds.</summary>
+    public static void Until(HeadlessHost host, Func<bool> done, string what, double seconds = Seconds)
     {
         var clock = Stopwatch.StartNew();
-        var longest = TimeSpan.Zero;
         while (!done())
         {
             Assert.True(clock.Elapsed.TotalSeconds < seconds, $"Still waiting after {seconds} s for {what}.");
-            var frame = Stopwatch.StartNew();
             host.Step();
-            longest = frame.Elapsed > longest ? frame.Elapsed : longest;
             Thread.Yield();
         }
-        return longest;
     }
 
-    public static TimeSpan Until(HeadlessHost host, Routine routine, string what, double seconds = Seconds) =>
+    public static void Until(HeadlessHost host, Routine routine, string what, double seconds = Seconds) =>
         Until(host, () => routine.IsDone, what, seconds);
 }

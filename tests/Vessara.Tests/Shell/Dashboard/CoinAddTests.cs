@@ -14,7 +14,7 @@ public sealed class CoinAddTests
         Assert.Equal("150,500", shell.Dashboard.ChipsText.Value);
         Assert.Equal(150500, shell.StoredProfile().myInfo.chip);
         shell.Host.Step();
-        Assert.Equal(Vessara.Game.Dashboard.CoinBurstCount, shell.Dashboard._coinBlastParticle.Count);
+        Assert.Equal(Vessara.Game.Shell.Dashboard.CoinBurstCount, shell.Dashboard._coinBlastParticle.Count);
 
         shell.Host.Advance(0.95);
         Assert.Empty(shell.Toasts.Shown);

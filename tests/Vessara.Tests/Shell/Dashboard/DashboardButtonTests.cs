@@ -11,6 +11,7 @@ public sealed class DashboardButtonTests
     [InlineData("settings", typeof(SettingUI))]
     [InlineData("howToPlay", typeof(RulesScript))]
     [InlineData("help", typeof(WebViewUI))]
+    [InlineData("moregame", typeof(WebViewUI))]
     [InlineData("chipsStore", typeof(ChipsStoreScript))]
     [InlineData("ProfilePic", typeof(ProfileScript))]
     public void A_menu_button_opens_its_screen_in_the_dashboards_popup_layer_with_a_click(string button, Type screen)
@@ -26,7 +27,6 @@ public sealed class DashboardButtonTests
     }
 
     [Theory]
-    [InlineData("moregame")]
     [InlineData("no such button")]
     public void A_name_without_a_screen_plays_the_click_and_opens_nothing(string name)
     {
@@ -38,6 +38,20 @@ public sealed class DashboardButtonTests
 
         Assert.Empty(shell.OpenScreens);
         Assert.Equal(1, shell.Host.Audio.Plays.Count - plays);
+    }
+
+    [Fact]
+    public void Rate_us_sends_the_player_to_the_games_page_without_a_popup_and_without_remembering_a_rating()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+
+        shell.TapButton(shell.Dashboard.Footer, "rateUs");
+        shell.Host.FastForward(1.0);
+
+        Assert.Equal([PlatformServices.DefaultGamePage], ((HeadlessBrowser)shell.World.Services.Get<IBrowser>()).Opened);
+        Assert.Empty(shell.OpenScreens);
+        Assert.False(shell.World.Store.HasKey(ReviewKeys.Rate));
+        Assert.False(shell.StoreOnDisk().HasKey(ReviewKeys.Rate));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class QuickPlayTests
     [InlineData(1e12, 11)]
     public void The_table_chosen_is_the_dearest_whose_multiple_the_coins_cover(double coins, int index)
     {
-        Assert.Equal(index, Vessara.Game.Dashboard.QuickPlayIndex(coins, [100, 200, 500, 1000, 1500, 2000, 2500, 3000, 3500, 5000, 5500, 10000]));
+        Assert.Equal(index, Vessara.Game.Shell.Dashboard.QuickPlayIndex(coins, [100, 200, 500, 1000, 1500, 2000, 2500, 3000, 3500, 5000, 5500, 10000]));
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public sealed class QuickPlayTests
     [InlineData(1_000_000.5, 10)]
     public void The_multiplier_falls_as_the_coins_rise(double coins, int multiplier)
     {
-        Assert.Equal(multiplier, Vessara.Game.Dashboard.QuickPlayMultiplier(coins));
+        Assert.Equal(multiplier, Vessara.Game.Shell.Dashboard.QuickPlayMultiplier(coins));
     }
 
     [Theory]

@@ -10,7 +10,6 @@ public sealed class BackKeyTests
     [InlineData("CenterBody/private")]
     [InlineData("CenterBody/gift")]
     [InlineData("Footer/settings")]
-    [InlineData("Footer/rateUs")]
     [InlineData("Footer/chipsStore")]
     [InlineData("Footer/howToPlay")]
     [InlineData("CenterBody/freechips")]
@@ -43,8 +42,8 @@ public sealed class BackKeyTests
     {
         using var game = new Vessara.Tests.Engine.Round.MatchSceneFixture();
         game.Host.FastForward(3.0);
-        var deals = CardDistribution.Inst!.DealCount;
         game.EndDeal(61, 59);
+        var deals = CardDistribution.Inst!.DealCount;
         game.Host.FastForward(0.4);
 
         game.Host.PressKey(Key.Back);

@@ -124,16 +124,117 @@ public sealed class PreferenceRowsTests
 
         foreach (var cell in table.Table.UserCards.Where(c => !c.IsDisabledTint))
         {
-            var plain = table.Table.isHukamOpen && cell._card.card_type == table.Table.hukamType ? table.Game.Card_Color.Hukam : table.Game.Card_Color.Normal;
-            Assert.Equal(fourColour ? plain * FourColourDeck.Paper(cell._card.card_type) : plain, cell.card_img.Color);
+            var plain = table.Game.Card_Color.Normal;
+            var expected = table.Table.isHukamOpen && cell._card.card_type == table.Table.hukamType ? table.Game.Card_Color.Hukam
+                : fourColour ? plain * FourColourDeck.Paper(cell._card.card_type) : plain;
+            Assert.Equal(expected, cell.card_img.Color);
         }
         Assert.Equal(4, Enum.GetValues<CardType>().Select(FourColourDeck.Paper).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Trump_cards_stand_apart_from_every_plain_card_in_either_deck_style(bool fourColour)
+    {
+        var trumpSuits = new HashSet<CardType>();
+        for (var seed = 1; trumpSuits.Count < 4 && seed < 40; seed++)
+        {
+            using var table = new TableFixture(seed: seed);
+            table.World.Store.SetInt(Preferences.FourColourKey, fourColour ? 1 : 0);
+            table.Load();
+            // The hand takes its trump tint once the turned-up card has been shown; by the human's turn it holds.
+            Assert.True(table.RunUntil(() => table.Table.isMyTurn));
+            table.Host.FastForward(0.5);
+            var cells = table.Table.UserCards.Where(c => !c.IsDisabledTint && !c.isUp).ToList();
+            var trumps = cells.Where(c => c._card.card_type == table.Table.hukamType).ToList();
+            if (trumps.Count == 0 || !trumpSuits.Add(table.Table.hukamType)) continue;
+
+            // Every plain colour of the style, so a trump can be told from any other card of the hand as well as its own suit.
+            var plains = Enum.GetValues<CardType>()
+                .Select(s => fourColour ? table.Game.Card_Color.Normal * FourColourDeck.Paper(s) : table.Game.Card_Color.Normal);
+            foreach (var trump in trumps)
+            {
+                Assert.All(plains, p => Assert.True(Distance(trump.card_img.Color, p) > 0.12f,
+                    $"{trump._card} drawn {trump.card_img.Color}, too close to a plain {p}"));
+            }
+            foreach (var other in cells.Except(trumps))
+            {
+                Assert.True(Distance(other.card_img.Color, trumps[0].card_img.Color) > 0.12f, $"{other._card} looks like a trump");
+            }
+        }
+        Assert.Equal(4, trumpSuits.Count);
+    }
+
+    private static float Distance(Color a, Color b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    [Fact]
+    public void The_ui_scale_steps_through_its_sizes_stores_each_at_once_and_sizes_the_window()
+    {
+        var window = new FakeWindow();
+        using var shell = new ShellWorld(beforeStart: host => host.World.Services.Register<IWindowMode>(window)).ToDashboard();
+        var button = ShellWorld.Node(shell.OpenSettings().popup, SettingUI.UiScaleName);
+        var seen = new List<(string, int)>();
+
+        for (var i = 0; i < 4; i++)
+        {
+            shell.Host.Tap(button);
+            seen.Add((ShellWorld.TextOf(button, "Label"), shell.StoreOnDisk().GetInt(Preferences.UiScaleKey, -1)));
+        }
+
+        Assert.Equal([("125%", 125), ("150%", 150), ("90%", 90), ("100%", 100)], seen);
+        Assert.Equal([125, 150, 90, 100], window.Scales);
+    }
+
+    [Theory]
+    [InlineData(-1, 100)]
+    [InlineData(90, 90)]
+    [InlineData(110, 100)]
+    [InlineData(150, 150)]
+    public void A_stored_ui_scale_that_is_not_a_choice_reads_as_the_default(int stored, int read)
+    {
+        using var shell = new ShellWorld(beforeStart: host =>
+        {
+            if (stored >= 0) host.World.Store.SetInt(Preferences.UiScaleKey, stored);
+        }).ToDashboard();
+
+        Assert.Equal(read, Preferences.UiScale(shell.World.Store));
+        Assert.Equal(read + "%", ShellWorld.TextOf(ShellWorld.Node(shell.OpenSettings().popup, SettingUI.UiScaleName), "Label"));
+    }
+
+    [Fact]
+    public void A_robot_level_changed_during_a_match_says_it_applies_from_the_next_one()
+    {
+        using (var shell = new ShellWorld().ToDashboard())
+        {
+            var screen = shell.OpenSettings();
+            shell.TapButton(screen.popup, SettingUI.RobotsName);
+            Assert.Equal(SettingUI.RobotsNote, screen.robotNote.Value);
+        }
+
+        using var table = new TableFixture().Load();
+        Assert.True(table.RunToMyTurn());
+        table.Match.OnHeaderButtonClick("settings");
+        table.Host.FastForward(1.0);
+        var settings = SettingUI.Inst!;
+        Assert.Equal(SettingUI.RobotsNote, settings.robotNote.Value);
+
+        table.Host.Tap(ShellWorld.Node(settings.popup, SettingUI.RobotsName));
+
+        Assert.Equal(SettingUI.RobotsNextMatchNote, settings.robotNote.Value);
+        Assert.True(ShellWorld.Shown(settings.robotNote.Node));
+        Assert.IsType<RobotMove>(CardDistribution.Inst!.Robots);
     }
 
     private sealed class FakeWindow : IWindowMode
     {
         public bool IsFullscreen { get; private set; }
 
+        public List<int> Scales { get; } = [];
+
         public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+        public void SetUiScale(int percent) => Scales.Add(percent);
     }
 }

@@ -89,7 +89,29 @@ public sealed class ProfilePictureTests
         Assert.Equal((220, 220), (stored.Width, stored.Height));
         Assert.Same(shell.Game.profile_pic, screen.ProfilePic.Sprite);
         Assert.Same(shell.Game.profile_pic, shell.Dashboard.ProfilePic.Sprite);
+        Assert.Same(shell.Game.profile_pic, shell.Me.getUserProfilePicture());
         Assert.Equal(shell.Game.tempProfilePath, shell.Me.profileUrl);
+        // The file keeps the square crop; every frame shows it round.
+        Assert.Equal(255, stored.Rgba[3]);
+        Assert.Equal(0, shell.Game.profile_pic!.Rgba[3]);
+        Assert.Equal(255, shell.Game.profile_pic.Rgba[(110 * 220 + 110) * 4 + 3]);
+    }
+
+    [Theory]
+    [InlineData(40, 40)]
+    [InlineData(60, 40)]
+    [InlineData(40, 90)]
+    public void A_round_picture_is_the_middle_square_clear_outside_its_circle_with_a_rim_at_its_edge(int width, int height)
+    {
+        var side = Math.Min(width, height);
+        var round = RoundPicture.Of(Sprite.Solid("p", width, height, 200, 40, 40));
+        byte[] Pixel(int x, int y) => round.Rgba.AsSpan((y * side + x) * 4, 4).ToArray();
+
+        Assert.Equal((side, side), (round.Width, round.Height));
+        Assert.Equal([0, 0], new[] { Pixel(0, 0)[3], Pixel(side - 1, side - 1)[3] });
+        Assert.Equal(new byte[] { 200, 40, 40, 255 }, Pixel(side / 2, side / 2));
+        var rim = Pixel(side / 2, (int)(side * (RoundPicture.MarginShare + RoundPicture.RimShare / 2f)) + 1);
+        Assert.True(rim[3] > 200 && rim[1] > 120, $"rim pixel {string.Join(",", rim)}");
     }
 
     [Fact]

@@ -37,6 +37,33 @@ public sealed class ProfileScreenTests
         Assert.Equal("150,000", screen.chipsText.Value);
     }
 
+    [Theory]
+    [InlineData(120_000, "150,000")]
+    [InlineData(400_000, "400,000")]
+    public void Highest_coins_never_read_below_the_coins_shown(double storedBest, string shown)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        shell.Game._profileInfo.userStatistic.highestChipsLevel = storedBest;
+
+        var screen = Open(shell);
+
+        Assert.Equal(shown, screen.HighestChipsLevel.Value);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "8,000")]
+    [InlineData(3, 6000, "6,000")]
+    [InlineData(3, 0, "0")]
+    public void Biggest_win_is_the_best_balance_gain_of_a_match_once_matches_are_counted(int deals, long bestMatch, string shown)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        shell.Game._profileInfo.userStatistic.highestHandWon = 8000;
+        shell.Game._profileInfo.Play.dealsPlayed = deals;
+        shell.Game._profileInfo.Play.bestMatch = bestMatch;
+
+        Assert.Equal(shown, Open(shell).HighestHandWon.Value);
+    }
+
     [Fact]
     public void Pressing_edit_twice_without_typing_keeps_the_name()
     {
@@ -88,6 +115,23 @@ public sealed class ProfileScreenTests
         Assert.Equal(before, shell.Me.username);
         Assert.Equal(before, screen.NameText.Value);
         Assert.Equal(ProfileScript.BlankNameMessage, ShellWorld.TextOf(shell.Toasts.Shown[^1], "Text"));
+    }
+
+    [Fact]
+    public void The_close_button_while_editing_closes_the_screen_and_drops_the_typed_name()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var before = shell.Me.username;
+        var screen = Open(shell);
+        TypeName(shell, screen, "Somebody");
+
+        shell.Host.Tap(screen.closeBtn);
+        shell.Host.FastForward(1.0);
+
+        Assert.Null(ProfileScript.Inst);
+        Assert.Equal(before, shell.Me.username);
+        Assert.DoesNotContain("Somebody", shell.StoreOnDisk().GetString(StoredKeys.PlayerInfo));
+        Assert.Equal(before, shell.Dashboard.UserNameText.Value);
     }
 
     [Fact]

@@ -69,14 +69,14 @@ public sealed class CoinHistoryTests : IDisposable
     }
 
     [Theory]
-    // case, the stored chart text (null: no key, as a store from before the chart), a warning expected
-    [InlineData("a store from before the chart", null, false)]
-    [InlineData("not JSON", "[1,2", true)]
-    [InlineData("an object", "{\"a\":1}", true)]
-    [InlineData("a word in the list", "[1000,\"x\"]", true)]
-    [InlineData("negative coins", "[1000,-5]", true)]
-    [InlineData("empty text", "", true)]
-    public void A_missing_or_damaged_history_is_an_empty_chart_and_the_profile_loads_whole(string _, string? storedChart, bool warned)
+    // case, the stored chart text (null: no key, as a store from before the chart), the balances kept, a warning and a copy expected
+    [InlineData("a store from before the chart", null, "", false)]
+    [InlineData("not JSON", "[1,2", "1", true)]
+    [InlineData("an object", "{\"a\":1}", "", true)]
+    [InlineData("a word in the list", "[1000,\"x\",900]", "1000 900", true)]
+    [InlineData("negative coins", "[1000,-5,800]", "1000 800", true)]
+    [InlineData("empty text", "", "", true)]
+    public void A_damaged_history_keeps_every_sound_balance_and_a_copy_and_the_profile_loads_whole(string _, string? storedChart, string kept, bool damaged)
     {
         var store = new KeyValueStore(Path.Combine(folder.Path, "settings.json"), GameLog.InMemory());
         store.SetString(StoredKeys.PlayerInfo, """{"myInfo":{"id":0,"username":"Mira","chip":4321},"userStatistic":{"totalGamePlay":7,"totalGameWon":3}}""");
@@ -86,10 +86,12 @@ public sealed class CoinHistoryTests : IDisposable
 
         using var f = new GameStateFixture(folder.Path);
 
-        Assert.Empty(f.Game._profileInfo.CoinHistory.Balances);
+        Assert.Equal(kept, string.Join(" ", f.Game._profileInfo.CoinHistory.Balances));
         Assert.Equal((4321d, "Mira", 7), (f.Game._profileInfo.myInfo.chip, f.Game._profileInfo.myInfo.username, f.Game._profileInfo.userStatistic.totalGamePlay));
-        Assert.Equal(warned, f.World.Log.Recent.Any(line => line.Contains("[WARN] Stored coin history")));
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+        Assert.Equal(damaged, f.World.Log.Recent.Any(line => line.Contains("[WARN] Stored coin history")));
+        var copies = Directory.GetFiles(folder.Path, "*.corrupt-*");
+        if (damaged) Assert.Equal(storedChart, File.ReadAllText(Assert.Single(copies, c => Path.GetFileName(c).StartsWith(CoinHistory.DamagedFileName))));
+        else Assert.Empty(copies);
     }
 
     [Fact]

@@ -23,8 +23,8 @@ public sealed class RulesScreenTests
     private static void AssertOnPage(RulesScript screen, int page)
     {
         Assert.Equal(page, screen.page);
-        Assert.Equal(page / 6f, screen.sb.Value, 4);
-        Assert.Equal(Enumerable.Range(0, 7).Select(i => screen.roundClr[i == page ? 1 : 0]), screen.Rounds.Select(r => r.Color));
+        Assert.Equal(page / screen.noOfPage, screen.sb.Value, 4);
+        Assert.Equal(Enumerable.Range(0, RulePages.All.Length).Select(i => screen.roundClr[i == page ? 1 : 0]), screen.Rounds.Select(r => r.Color));
     }
 
     [Theory]
@@ -64,13 +64,16 @@ public sealed class RulesScreenTests
         using var shell = new ShellWorld().ToDashboard();
         var screen = Open(shell);
 
-        shell.TapButton(screen.popup, "back");
+        var last = RulePages.All.Length - 1;
+        screen.OnHelpBtnClick("back");
         shell.Host.FastForward(0.5);
         AssertOnPage(screen, 0);
-        for (var i = 0; i < 8; i++) shell.TapButton(screen.popup, "next");
+        for (var i = 0; i < last; i++) shell.TapButton(screen.popup, "next");
+        screen.OnHelpBtnClick("next");
+        shell.Host.PressKey(Key.Right);
         shell.Host.FastForward(0.5);
-        AssertOnPage(screen, 6);
-        Assert.Equal(-6f * screen.sb.Node.Size.X, ShellWorld.Node(screen.popup, "Strip").LocalPosition.X, 1);
+        AssertOnPage(screen, last);
+        Assert.Equal(-last * screen.sb.Node.Size.X, ShellWorld.Node(screen.popup, "Strip").LocalPosition.X, 1);
     }
 
     [Fact]
@@ -134,11 +137,61 @@ public sealed class RulesScreenTests
         var screen = Open(shell);
         var strip = ShellWorld.Node(screen.popup, "Strip");
 
-        Assert.Equal(7, strip.Children.Count);
-        Assert.All(strip.Children, page =>
+        Assert.Equal(RulePages.All.Length, strip.Children.Count);
+        Assert.All(strip.Children.Where(page => page.Name != $"Page{RulePages.ControlsPage}"), page =>
         {
             Assert.NotEmpty(ShellWorld.TextOf(page, "Body"));
             Assert.All(ShellWorld.Node(page, "Picture").Children, card => Assert.NotNull(card.GetComponent<Image>()!.Sprite));
         });
+    }
+
+    [Fact]
+    public void Back_shows_only_after_the_first_page_and_next_only_before_the_last()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var seen = new List<(bool Back, bool Next)>();
+
+        for (var i = 0; i < RulePages.All.Length; i++)
+        {
+            seen.Add((screen.btnBack.Node.ActiveInHierarchy, screen.btnNext.Node.ActiveInHierarchy));
+            shell.Host.PressKey(Key.Right);
+            shell.Host.FastForward(0.5);
+        }
+
+        Assert.Equal((false, true), seen[0]);
+        Assert.All(seen.Skip(1).SkipLast(1), s => Assert.Equal((true, true), s));
+        Assert.Equal((true, false), seen[^1]);
+    }
+
+    [Fact]
+    public void The_controls_page_gives_every_input_its_key_cap_and_what_it_does()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var page = ShellWorld.Node(screen.popup, $"Pages/Strip/Page{RulePages.ControlsPage}");
+
+        var inputs = page.Children.Where(c => c.Name.StartsWith("Control", StringComparison.Ordinal))
+            .Select(c => ShellWorld.TextOf(c, "Key/Input")).ToArray();
+
+        Assert.Equal("Controls", ShellWorld.TextOf(page, "Heading"));
+        Assert.Equal(["Click", "Double-click", "Drag", "H", "L", "T", "Escape", "Tab", "F11"], inputs);
+        Assert.All(page.Children.Where(c => c.Name.StartsWith("Control", StringComparison.Ordinal)),
+            c => Assert.NotEqual("", ShellWorld.TextOf(c, "Meaning")));
+    }
+
+    [Theory]
+    [InlineData(0, "Leaf", "UI/suit_S")]
+    [InlineData(1, "Flame", "UI/suit_F")]
+    [InlineData(2, "Lozenge", "UI/suit_L")]
+    [InlineData(3, "Knot", "UI/suit_K")]
+    public void Each_suit_is_named_beside_its_drawn_symbol(int card, string name, string symbol)
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = Open(shell);
+        var art = ShellWorld.Node(screen.popup, $"Pages/Strip/Page0/Picture/Card{card}");
+
+        Assert.Equal(name, ShellWorld.TextOf(art, "Caption"));
+        Assert.Same(shell.World.Resources.LoadSprite(symbol), ShellWorld.Node(art, "Symbol").GetComponent<Image>()!.Sprite);
     }
 }

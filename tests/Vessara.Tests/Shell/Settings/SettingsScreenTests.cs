@@ -84,4 +84,45 @@ public sealed class SettingsScreenTests
         Assert.Null(SettingUI.Inst);
         Assert.Empty(shell.OpenScreens);
     }
+
+    [Fact]
+    public void Feedback_opens_the_feedback_form_and_more_games_opens_its_screen_over_the_settings()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        shell.Game._moreGames = [new MoreGames { keyword = "a", Appname = "a" }, new MoreGames { keyword = "b", Appname = "b" }];
+        var screen = shell.OpenSettings();
+
+        shell.TapButton(screen.popup, "feedback");
+        shell.Host.FastForward(1.0);
+        Assert.NotNull(shell.OpenScreens[^1].GetComponent<FeedBackScript>());
+        shell.Host.PressKey(Key.Back);
+        shell.Host.FastForward(1.0);
+        Assert.Equal(screen.Node, Assert.Single(shell.OpenScreens));
+
+        shell.TapButton(screen.popup, "moregame");
+        shell.Host.Step();
+        Assert.Same(screen.Node, MoreGameUI.Inst!.Node.Parent);
+    }
+
+    [Fact]
+    public void The_foot_names_the_data_folder_with_the_home_folder_as_a_tilde()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var screen = shell.OpenSettings();
+        Assert.Equal("Data folder: " + SettingUI.HomeShort(shell.World.DataFolder), screen.dataFolder.Value);
+        Assert.True(ShellWorld.Shown(screen.dataFolder.Node));
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        Assert.Equal("~/.local/share/vessara", SettingUI.HomeShort(Path.Combine(home, ".local/share/vessara")));
+        Assert.Equal("/srv" + home, SettingUI.HomeShort("/srv" + home));
+        Assert.Equal(home + "x/data", SettingUI.HomeShort(home + "x/data"));
+    }
+
+    [Fact]
+    public void The_vibration_switch_says_a_computer_does_not_vibrate()
+    {
+        using var shell = new ShellWorld().ToDashboard();
+        var row = ShellWorld.Node(shell.OpenSettings().popup, "vibrateRow");
+        Assert.Equal(SettingUI.VibrationNote, ShellWorld.TextOf(row, "Caption"));
+    }
 }

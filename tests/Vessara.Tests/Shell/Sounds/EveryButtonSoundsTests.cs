@@ -22,7 +22,7 @@ public sealed class EveryButtonSoundsTests
         ["private table"] = () => Dashboard("private"),
         ["free coins"] = () => Dashboard("gift"),
         ["free spin"] = () => Dashboard("freechips"),
-        ["rate us"] = () => Dashboard("rateUs"),
+        ["rate us"] = () => Then(Dashboard(), shell => shell.World.Instantiate(shell.Game.rateUsPrefab!, shell.Dashboard.dashboardPrefebUI)),
         ["leaderboard sign-in alert"] = () => Dashboard("leaderboard"),
         ["settings"] = () => Dashboard("settings"),
         ["profile"] = () => Dashboard("profile"),

@@ -1,3 +1,4 @@
+
 namespace Vessara.Tests.Shell.Splash;
 
 public sealed class SplashTests
@@ -15,7 +16,7 @@ public sealed class SplashTests
     public void Without_a_bonus_the_cover_fades_in_after_half_a_second_and_the_dashboard_loads_after_the_random_delay(float delay)
     {
         using var shell = Boot(delay);
-        var splash = Vessara.Game.Splash.Inst!;
+        var splash = Vessara.Game.Shell.Splash.Inst!;
         Assert.False(splash._loader.ActiveSelf);
         Assert.Same(GameUtility.Inst, shell.Game);
         Assert.True(shell.Game.Node.SurvivesSceneLoad);
@@ -32,11 +33,11 @@ public sealed class SplashTests
         Assert.True(ShellWorld.Shown(splash._loader));
 
         shell.Host.Advance(delay - 0.03);
-        Assert.Null(Vessara.Game.Dashboard.Inst);
+        Assert.Null(Vessara.Game.Shell.Dashboard.Inst);
         shell.Host.Advance(0.05);
         Assert.Equal(GameUtility.Scenes.Dashboard, shell.Scene);
-        Assert.NotNull(Vessara.Game.Dashboard.Inst);
-        Assert.Null(Vessara.Game.Splash.Inst);
+        Assert.NotNull(Vessara.Game.Shell.Dashboard.Inst);
+        Assert.Null(Vessara.Game.Shell.Splash.Inst);
         Assert.Same(shell.Game, GameUtility.Inst);
         Assert.Equal(GameUtility.Scenes.Dashboard, shell.Game.NextScene);
     }

@@ -10,7 +10,7 @@ public class GameStateTests
         {
             using var first = new GameStateFixture(folder);
             var profile = first.Game._profileInfo;
-            Assert.Equal("guest-Test", profile.myInfo.username);
+            Assert.Equal("guest-Head", profile.myInfo.username);
             Assert.Equal(150000, profile.myInfo.chip);
             Assert.Equal(0, profile.userStatistic.totalGamePlay);
             Assert.Empty(profile.userStatistic.deckPurchased);

@@ -34,6 +34,7 @@ public sealed class WebViewTests
         node.Find("List")!.GetComponent<ScrollList>()!.ScrollTo(float.MaxValue);
         shell.Host.Step();
         shell.Host.Tap(view.webView.Lines.Single(l => l.Name == "Link"));
+        Assert.Equal("Privacy Policy", view.title.Value);
         Assert.Contains("Privacy Policy", Texts(view));
         Assert.Contains(Texts(view), t => t.Contains("Nothing, unless online services have been configured"));
     }

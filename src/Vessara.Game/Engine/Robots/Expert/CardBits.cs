@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// A deal as bit sets: card <c>suit * 10 + value - 1</c> is bit of a 40-bit mask, so a hand, the played

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The chance that a seat playing by the Classic rules played a card from a hand it may have held: the
@@ -95,5 +95,12 @@ public sealed class ClassicChances : IRobotTableView
         public float Range(float minInclusive, float maxInclusive) => minInclusive;
 
         public float Value => 0;
+
+        public IRandomSource Copy()
+        {
+            var copy = new Draws();
+            copy.Reset(low);
+            return copy;
+        }
     }
 }

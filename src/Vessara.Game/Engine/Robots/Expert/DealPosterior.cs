@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// Deals the unseen cards in proportion to how likely they make the plays seen so far: many candidate deals

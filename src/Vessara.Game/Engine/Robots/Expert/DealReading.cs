@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>How the Expert deals the cards it has not seen before it searches.</summary>
 public enum DealReading

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// Deals the cards a seat has not seen to the other three, so that each gets as many as it holds, none

@@ -1,6 +1,6 @@
 using Vessara.Runtime;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The robot that searches: it deals the cards it has not seen in many ways that fit what the table

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// Plays the rest of a deal with every hand open: alpha-beta over the remaining tricks on card points,

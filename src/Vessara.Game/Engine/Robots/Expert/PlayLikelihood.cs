@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// How likely the plays seen so far were had a seat held a given hand: the product, over the seat's plays,

@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// What one seat knows of the deal, as bit sets: its own hand, every card seen, how many cards each

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// A soft model of a seat that thinks for itself (a searching robot, a person): each legal card's chance

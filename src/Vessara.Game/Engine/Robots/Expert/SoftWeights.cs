@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The soft model's weights, one row of <see cref="SoftChances.Features"/> for each situation, fitted by the

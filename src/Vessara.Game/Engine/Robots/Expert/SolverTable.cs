@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// The open-card solver's memory of positions at the start of a trick, keyed by the cards played and

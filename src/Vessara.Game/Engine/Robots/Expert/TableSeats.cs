@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>
 /// Who chooses each seat's cards, as the table shows it to every seat: the person at the table, or robots

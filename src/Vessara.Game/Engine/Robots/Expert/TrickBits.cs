@@ -1,4 +1,4 @@
-namespace Vessara.Game;
+namespace Vessara.Game.Engine;
 
 /// <summary>The trick's winner on card indices of <see cref="CardBits"/>, as <see cref="TrickRules.WinningIndex"/> decides it with the trump open.</summary>
 public static class TrickBits
