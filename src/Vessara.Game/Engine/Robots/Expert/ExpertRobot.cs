@@ -59,6 +59,8 @@ public sealed class ExpertRobot : IRobotChooser
         posterior = new DealPosterior(samples);
     }
 
+    public bool ThinksLong => true;
+
     /// <summary>Positions the searches visited, for the benchmarks.</summary>
     public long Nodes => solver.Nodes;
 
