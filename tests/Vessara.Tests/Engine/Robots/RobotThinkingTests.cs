@@ -15,7 +15,9 @@ public class RobotThinkingTests
         var chosen = new List<(int Seat, string Card)>();
         state.CardPlayed += play => chosen.Add((play.Seat, play.Card.ToString()));
 
-        Assert.True(table.StepUntil(() => robots!.Asked > 0, 60), "seat 1 was never asked");
+        Assert.True(table.StepUntil(() => table.Table.Robots.IsThinking, 60), "seat 1 was never asked");
+        // The worker takes the question in its own time; the bound only keeps a failed test from hanging.
+        Assert.True(robots!.Entered.Wait(TimeSpan.FromMinutes(1)), "the worker never took the question");
         var frames = table.World.Clock.FrameCount;
         Assert.False(table.StepUntil(() => chosen.Count > 0, 5), "a card was played before the robot answered");
         Assert.True(table.World.Clock.FrameCount - frames > 100, "the frames waited for the robot");
@@ -91,9 +93,7 @@ public class RobotThinkingTests
     // Answers as its rules do, but only once the gate opens; notes the thread and the answer.
     private sealed class GatedChooser(IRobotChooser rules, ManualResetEventSlim gate) : IRobotChooser
     {
-        private int asked;
-
-        public int Asked => Volatile.Read(ref asked);
+        public ManualResetEventSlim Entered { get; } = new();
 
         public List<string> Answers { get; } = new();
 
@@ -103,7 +103,7 @@ public class RobotThinkingTests
 
         public CARD RobotChooseCard(int id)
         {
-            Interlocked.Increment(ref asked);
+            Entered.Set();
             // The bound only keeps a failed test from holding the worker for good.
             gate.Wait(TimeSpan.FromMinutes(1));
             var card = rules.RobotChooseCard(id);
