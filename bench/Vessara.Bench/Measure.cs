@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using System.Runtime.InteropServices;
 
 namespace Vessara.Bench;
 
@@ -30,6 +31,29 @@ internal static class Measure
 
     /// <summary>Time the runtime spent compiling methods, on every thread, since the process started.</summary>
     public static double CompileSeconds() => JitInfo.GetCompilationTime(currentThread: false).TotalSeconds;
+
+    /// <summary>
+    /// CPU time of the calling thread to the microsecond, for timing one call: the process's count moves in
+    /// steps of 10 ms. Where the system cannot tell, wall time since the process started stands in.
+    /// </summary>
+    public static double ThreadCpuSeconds()
+    {
+        if (OperatingSystem.IsLinux() && clock_gettime(ThreadCpuClock, out var time) == 0) return time.Seconds + time.Nanoseconds * 1e-9;
+        return Stopwatch.GetElapsedTime(Started).TotalSeconds;
+    }
+
+    private const int ThreadCpuClock = 3;
+    private static readonly long Started = Stopwatch.GetTimestamp();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 
     /// <summary>CPU time of the whole process (every thread, the collector's too).</summary>
     public static double CpuSeconds()

@@ -37,8 +37,8 @@ internal static class CommandLine
         new("--duplicate", "N", "compare two robot levels over N duplicate deals"),
         new("--duplicate-matches", "N", "compare two robot levels over N duplicate matches"),
         new("--duplicate-from", "I", "start a duplicate run at deal or match I, to split a long run"),
-        new("--team-a", "LEVEL", "the robots of seats 0 and 2 in a duplicate run: classic (default) or expert"),
-        new("--team-b", "LEVEL", "the robots of seats 1 and 3 in a duplicate run: classic (default) or expert"),
+        new("--team-a", "LEVEL", "the robots of seats 0 and 2 in a duplicate run: classic (default), expert, or open or uniform to measure the Expert"),
+        new("--team-b", "LEVEL", "the robots of seats 1 and 3 in a duplicate run: classic (default), expert, or open or uniform to measure the Expert"),
     ];
 
     public static readonly string Usage = BuildUsage();

@@ -40,6 +40,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
     private long drawnVersion = -1;
     private bool repaintDue;
     private double rested;
+    private double frameStart;
     private Point windowedSize;
     private Point windowedPosition;
     private bool paused;
@@ -159,6 +160,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
 
     protected override void Update(GameTime gameTime)
     {
+        frameStart = clock.Elapsed.TotalSeconds;
         FrameTiming.CatchUp(World, rested, options.Speed);
         rested = 0;
         if (input.FullscreenToggled(IsActive)) ToggleFullscreen();
@@ -170,6 +172,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (repaintDue || World.PictureVersion != drawnVersion || ExitDue || renderer is { AwaitsPresent: true }) return;
         SuppressDraw();
         renderer?.UploadDecodedPictures();
+        meter.Worked(clock.Elapsed.TotalSeconds - frameStart);
         Rest();
     }
 
@@ -189,9 +192,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
 
     private void ShowRedrawRate()
     {
-        if (!options.ShowRedraws || meter.Read(clock.Elapsed.TotalSeconds) is not { } rate) return;
-        Window.Title = $"Vessara - {rate} redraws/s";
-        World.Log.Info($"Redraws: {rate} a second");
+        if (!options.ShowRedraws || meter.Read(clock.Elapsed.TotalSeconds) is not { } reading) return;
+        Window.Title = $"Vessara - {reading.Rate} redraws/s";
+        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Redraws: {reading.Rate} a second, longest frame {reading.LongestSeconds * 1000:F1} ms"));
     }
 
     protected override void Draw(GameTime gameTime)
@@ -205,7 +208,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game, IWindowMode
         }
         drawnVersion = World.PictureVersion;
         repaintDue = false;
-        meter.Drew();
+        meter.Drew(clock.Elapsed.TotalSeconds - frameStart);
         base.Draw(gameTime);
         if (!ExitDue) return;
         if (options.Screenshot is { } file) ScreenshotFailed = !Screenshot.Save(GraphicsDevice, file, World.Log);

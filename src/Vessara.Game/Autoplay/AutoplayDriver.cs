@@ -22,6 +22,12 @@ public sealed class AutoplayDriver : Component
     private Dashboard? dashboardAnswered;
     private DailyBonusStep bonusAnswered;
     private (CardDistribution? Table, int Deal, int Cards) turnAnswered;
+
+    // The table whose robots are working out seat 0's card, and what they answered.
+    private CardDistribution? thinkingAt;
+    private bool answered;
+    private bool playWhenAnswered;
+    private CARD? answer;
     private (CardDistribution? Table, int Deal) roundAnswered;
     private (CardDistribution? Table, int Deal) resultAnswered;
 
@@ -50,6 +56,7 @@ public sealed class AutoplayDriver : Component
         {
             turnAnswered = (table, deal, table.UserCards.Count);
             Invoke(PlayACard, Random.Range(AutoplayTiming.ThinkMin, AutoplayTiming.ThinkMax));
+            StartThinking(table);
         }
         if (match.RoundPopup is { } round && round.btnContinue.ActiveInHierarchy && roundAnswered != (table, deal))
         {
@@ -90,11 +97,46 @@ public sealed class AutoplayDriver : Component
         if (Dashboard.Inst is { } dashboard && dashboard == dashboardAnswered) dashboard.PlayNowButton.Press();
     }
 
-    /// <summary>Plays the card the robots' rules choose for seat 0, or the first card the hand lets be played.</summary>
+    // The robots think through the pause the player is given, so the card is ready when the pause ends. A
+    // question still in flight serves a turn asked again; its answer is never left behind by a new one.
+    private void StartThinking(CardDistribution table)
+    {
+        if (thinkingAt == table && !answered) return;
+        if (thinkingAt == table) table.Robots.Release();
+        answered = false;
+        playWhenAnswered = false;
+        thinkingAt = table.Robots.Think(0, World.Random.Copy(), TakeTheAnswer) ? table : null;
+    }
+
+    private void TakeTheAnswer(CARD? choice)
+    {
+        answer = choice;
+        answered = true;
+        if (playWhenAnswered) PlayACard();
+    }
+
+    /// <summary>Plays the card the robots chose for seat 0 once it has come back.</summary>
     private void PlayACard()
     {
-        if (PlayingScript.Inst is not { isMyTurn: true } || CardDistribution.Inst is not { } table) return;
-        var choice = table.Robots.RobotChooseCard(0);
+        if (thinkingAt is not { } table || table != CardDistribution.Inst) return;
+        if (!answered)
+        {
+            playWhenAnswered = true;
+            return;
+        }
+        thinkingAt = null;
+        if (PlayingScript.Inst is not { isMyTurn: true })
+        {
+            table.Robots.Release();
+            return;
+        }
+        table.Robots.MoveOn(World.Random);
+        PlayTheAnswer(table, answer);
+    }
+
+    /// <summary>Plays <paramref name="choice"/>, or the first card the hand lets be played.</summary>
+    private void PlayTheAnswer(CardDistribution table, CARD? choice)
+    {
         CardCell? playable = null;
         foreach (var cell in table.UserCards)
         {

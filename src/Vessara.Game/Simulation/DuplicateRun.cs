@@ -22,8 +22,9 @@ public sealed class DuplicateRun
     public DuplicateRun(DuplicateOptions options)
     {
         this.options = options;
-        var teamA = options.TeamA.Chooser(table, random);
-        var teamB = options.TeamB.Chooser(table, random);
+        var players = TableSeats.Teams(options.TeamA, options.TeamB);
+        var teamA = options.TeamA.Chooser(table, random, players);
+        var teamB = options.TeamB.Chooser(table, random, players);
         for (var s = 0; s < Seats.Count; s++) seats[s] = Seats.IsTeamA(s) ? teamA : teamB;
     }
 

@@ -144,7 +144,7 @@ internal sealed class RoutineRunner
                 routine.ResumeAt = clock.RealTime + w.Seconds;
                 break;
             case WaitForRandomSeconds w:
-                var seconds = random().Range(w.Min, w.Max);
+                var seconds = w.Draw(random());
                 routine.Waiting = w.Realtime ? WaitKind.RealTime : WaitKind.GameTime;
                 routine.ResumeAt = (w.Realtime ? clock.RealTime : clock.Time) + seconds;
                 break;

@@ -24,6 +24,9 @@ public sealed class WaitForRandomSeconds(float min, float max, bool realtime = f
     public float Min { get; } = min;
     public float Max { get; } = max;
     public bool Realtime { get; } = realtime;
+
+    /// <summary>The wait's length, drawn as the wait draws it when it begins.</summary>
+    public float Draw(IRandomSource random) => random.Range(Min, Max);
 }
 
 /// <summary>Resumes after every component of the frame has run its late update.</summary>

@@ -69,14 +69,17 @@ public sealed class FrameTimingTests
     }
 
     [Fact]
-    public void The_redraw_meter_reports_each_second_its_frames_and_nothing_in_between()
+    public void The_redraw_meter_reports_each_second_its_frames_and_longest_frame_and_nothing_in_between()
     {
         var meter = new RedrawMeter();
-        for (var i = 0; i < 30; i++) meter.Drew();
+        for (var i = 0; i < 30; i++) meter.Drew(0.004);
+        meter.Worked(0.040);
 
         Assert.Null(meter.Read(0.5));
-        Assert.Equal(30, meter.Read(1.0));
+        Assert.Equal((30, 0.040), meter.Read(1.0));
         Assert.Null(meter.Read(1.9));
-        Assert.Equal(0, meter.Read(2.0));
+        meter.Drew(0.010);
+        Assert.Equal((1, 0.010), meter.Read(2.0));
+        Assert.Equal((0, 0.0), meter.Read(3.0));
     }
 }

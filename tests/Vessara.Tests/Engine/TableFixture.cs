@@ -42,6 +42,9 @@ internal sealed class TableFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The thread that made the world and steps its frames.</summary>
+    public int MainThread { get; } = Environment.CurrentManagedThreadId;
+
     /// <summary>The driver that plays the human's part, when the fixture was made with autoplay.</summary>
     public AutoplayDriver? Autoplay { get; }
     public World World => Host.World;

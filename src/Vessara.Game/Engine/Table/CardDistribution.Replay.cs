@@ -10,8 +10,6 @@ namespace Vessara.Game.Engine;
 /// </summary>
 public sealed partial class CardDistribution
 {
-    // The robots draw through this, so that the stream they draw from can be swapped for practice and back.
-    private readonly RandomFeed robotsRandom = new();
     private Sprite[] replayFaces = [];
     private IRandomSource? replayRandom;
     private int replayLeader;
@@ -51,9 +49,6 @@ public sealed partial class CardDistribution
         resumeRandom = null;
     }
 
-    private void UseRandom(IRandomSource random)
-    {
-        World.Random = random;
-        robotsRandom.Use(random);
-    }
+    // The robots draw from whatever stream the world has when they think, so swapping the world's is enough.
+    private void UseRandom(IRandomSource random) => World.Random = random;
 }

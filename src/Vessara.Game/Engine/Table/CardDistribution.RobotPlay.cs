@@ -5,8 +5,8 @@ namespace Vessara.Game.Engine;
 
 public sealed partial class CardDistribution
 {
-    /// <summary>Plays robot seat <paramref name="id"/>'s card, as its chooser decides.</summary>
-    public void RobotThrowCard(int id)
+    /// <summary>Plays robot seat <paramref name="id"/>'s card, as its chooser decided (<paramref name="chosen"/>).</summary>
+    public void RobotThrowCard(int id, CARD? chosen)
     {
         var match = Match;
         var hand = State.HandOf(id);
@@ -15,7 +15,7 @@ public sealed partial class CardDistribution
             match.StartWinPopup();
             return;
         }
-        var card = MendChoice(id, Robots.RobotChooseCard(id));
+        var card = MendChoice(id, chosen);
         var winningBefore = State.WinningCard;
         if (!State.Play(id, card))
         {

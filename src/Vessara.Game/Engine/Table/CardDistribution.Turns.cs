@@ -27,10 +27,19 @@ public sealed partial class CardDistribution
                 if (UserCards.Count == 1) UserCards[0].ThrowCard();
                 yield break;
             }
+            // The robot thinks on the worker through the pause the table shows anyway, from where the stream
+            // stands once the pause has drawn its length; a long search stretches the pause, never a frame.
+            var thinking = State.HandOf(seat).Count > 0 && StartThinking(seat);
             yield return Pace.RobotThinkWait;
             isMyTurn = false;
-            if (_DeckCardlist.Count > 3) yield break;
-            RobotThrowCard(seat);
+            while (thinking && !robotAnswered) yield return null;
+            if (_DeckCardlist.Count > 3)
+            {
+                if (thinking) Robots.Release();
+                yield break;
+            }
+            if (thinking) Robots.MoveOn(World.Random);
+            RobotThrowCard(seat, robotAnswer);
         }
         else if (n == 4)
         {
@@ -51,6 +60,21 @@ public sealed partial class CardDistribution
         {
             yield return Pace.FullTrickShown;
         }
+    }
+
+    private bool StartThinking(int seat)
+    {
+        var copy = World.Random.Copy();
+        Pace.RobotThinkWait.Draw(copy);
+        robotAnswered = false;
+        robotAnswer = null;
+        return Robots.Think(seat, copy, TakeRobotAnswer);
+    }
+
+    private void TakeRobotAnswer(CARD? card)
+    {
+        robotAnswer = card;
+        robotAnswered = true;
     }
 
     /// <summary>Completion of a played card's flight: the next seat's turn.</summary>

@@ -28,18 +28,21 @@ public sealed partial class CardDistribution : Component
     /// <summary>The views of the human's hand, in display order.</summary>
     public List<CardCell> UserCards = new();
 
-    public RobotMove _robomove = null!;
-
     /// <summary>The deal and the match this scene shows.</summary>
     public TableState State { get; } = new();
 
-    /// <summary>Chooses the robots' cards at the stored level: <see cref="_robomove"/> itself for Classic.</summary>
-    public IRobotChooser Robots => expert ?? (IRobotChooser)_robomove;
+    /// <summary>Works out the robots' cards at the stored level on the world's worker; seat 0's too, under autoplay.</summary>
+    public RobotThinker Robots { get; private set; } = null!;
 
-    private ExpertRobot? expert;
+    /// <summary>The Classic rules, when they choose the robots' cards: the table talk gives their reason for a play.</summary>
+    public RobotMove? _robomove => Robots.Chooser as RobotMove;
 
-    /// <summary>The card the robots would play from a seat, chosen without drawing from the game's random stream.</summary>
-    public RobotAdvisor Advisor { get; private set; } = null!;
+    /// <summary>Works out the card the robots would play from the human's seat, for the hint.</summary>
+    public RobotThinker Advisor { get; private set; } = null!;
+
+    // The robot's answer to the question of the turn in progress.
+    private CARD? robotAnswer;
+    private bool robotAnswered;
 
     /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
     public event Action<CARD>? OnCardMove;
@@ -82,12 +85,14 @@ public sealed partial class CardDistribution : Component
         Published<CardDistribution>.Publish(this);
         _DeckCARDCELLlist = new List<CardCell>();
         First_Turn = 0;
-        robotsRandom.Use(World.Random);
-        _robomove = new RobotMove(State, robotsRandom);
         var level = RobotLevelSetting.Read(World);
-        if (level == RobotLevel.Expert) expert = new ExpertRobot(State, robotsRandom);
-        Advisor = new RobotAdvisor(level, State, () => World.Random);
+        var seats = TableSeats.PersonWith(0, level);
+        UseRobots((view, random) => level.Chooser(view, random, seats));
+        Advisor = new RobotThinker(this, State, (view, random) => level.Chooser(view, random, seats));
     }
+
+    /// <summary>Lets <paramref name="chooser"/>, made over the thinker's view and random source, choose the robots' cards from now on.</summary>
+    public void UseRobots(Func<IRobotDealView, IRandomSource, IRobotChooser> chooser) => Robots = new RobotThinker(this, State, chooser);
 
     /// <summary>Raises <see cref="OnCardMove"/> with <paramref name="_card"/> when it has listeners.</summary>
     public void CardMove(CARD _card) => OnCardMove?.Invoke(_card);

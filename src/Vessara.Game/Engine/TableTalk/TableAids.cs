@@ -100,12 +100,20 @@ public sealed class TableAids : Component, IKeyActionHandler
 
     /// <summary>
     /// Raises the card the chosen robots (Classic or Expert) would play from the human's seat; only on the human's
-    /// turn. The advice draws from a copy of the game's random stream, so a hint changes nothing that follows.
+    /// turn. The advice is worked out on the worker from a copy of the game's random stream, so a hint changes
+    /// nothing that follows; it is raised when it comes back, if the turn is still the human's.
     /// </summary>
     public void Hint()
     {
         if (PlayingScript.Inst is not { isMyTurn: true } || table is null) return;
-        var choice = table.Advisor.Advise(0);
+        table.Advisor.Think(0, World.Random.Copy(), RaiseHint);
+    }
+
+    private void RaiseHint(CARD? choice)
+    {
+        if (table is null) return;
+        table.Advisor.Release();
+        if (choice is null || PlayingScript.Inst is not { isMyTurn: true }) return;
         foreach (var cell in table.UserCards)
         {
             if (!ReferenceEquals(cell._card, choice)) continue;
@@ -205,7 +213,7 @@ public sealed class TableAids : Component, IKeyActionHandler
     // A card on the table changes what the hand may play, so a line on the last state goes.
     private void OnCardPlayed(CardPlay play)
     {
-        Record?.Play(play.Seat == 0 || table is null ? RobotReason.None : table._robomove.LastReason);
+        Record?.Play(play.Seat == 0 || table is null ? RobotReason.None : table._robomove?.LastReason ?? RobotReason.None);
         HideWhy();
     }
 

@@ -32,7 +32,7 @@ public class ExpertTableTests
 
         Assert.True(result.Clean, string.Join("; ", result.Violations));
         Assert.Empty(faults);
-        Assert.IsType<ExpertRobot>(CardDistribution.Inst!.Robots);
+        Assert.IsType<ExpertRobot>(CardDistribution.Inst!.Robots.Chooser);
         Assert.Equal("Robots: Expert", simulation.World.SceneRoot.Find("RobotLevel")!.GetComponent<Text>()!.Value);
     }
 
@@ -44,7 +44,7 @@ public class ExpertTableTests
         Assert.Equal(RobotLevel.Classic, RobotLevelSetting.Read(simulation.World));
         simulation.Play();
 
-        Assert.Same(CardDistribution.Inst!._robomove, CardDistribution.Inst.Robots);
+        Assert.IsType<RobotMove>(CardDistribution.Inst!.Robots.Chooser);
         Assert.Equal("Robots: Classic", simulation.World.SceneRoot.Find("RobotLevel")!.GetComponent<Text>()!.Value);
     }
 }

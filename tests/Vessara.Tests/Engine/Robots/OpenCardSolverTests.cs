@@ -70,6 +70,35 @@ public class OpenCardSolverTests
         Assert.InRange(solver.Nodes, 1, 100_000);
     }
 
+    [Fact]
+    public void ABudgetOfPositionsStopsTheSearchWithinItAndSaysSo()
+    {
+        var table = new TableState();
+        var seat = ClassicTables.Reach(table, 4, 8);
+        var hands = Enumerable.Range(0, Seats.Count).Select(s => CardBits.MaskOf(table.HandOf(s))).ToArray();
+        var cards = table.HandOf(seat).Select(CardBits.Index).ToArray();
+        var unbounded = new OpenCardSolver();
+        unbounded.Load(hands, (int)table.TrumpSuit, seat, [], tricksAhead: 3);
+        var values = cards.Select(unbounded.ValueOf).ToArray();
+        var needed = unbounded.Nodes;
+
+        var roomy = new OpenCardSolver();
+        roomy.Load(hands, (int)table.TrumpSuit, seat, [], tricksAhead: 3, budget: needed + 1);
+        Assert.Equal(values, cards.Select(roomy.ValueOf).ToArray());
+        Assert.False(roomy.OutOfBudget);
+
+        var tight = new OpenCardSolver();
+        tight.Load(hands, (int)table.TrumpSuit, seat, [], tricksAhead: 3, budget: needed / 4);
+        foreach (var card in cards) tight.ValueOf(card);
+        Assert.True(tight.OutOfBudget);
+        Assert.Equal(needed / 4, tight.Nodes);
+
+        // The next deal loaded starts a budget of its own.
+        tight.Load(hands, (int)table.TrumpSuit, seat, [], tricksAhead: 3, budget: needed + 1);
+        Assert.Equal(values, cards.Select(tight.ValueOf).ToArray());
+        Assert.False(tight.OutOfBudget);
+    }
+
     private static OpenCardSolver Load(string hands, string trump, string trick)
     {
         var seats = hands.Split('|').Select(h => CardBits.MaskOf(TestCards.Cards(h))).ToArray();

@@ -27,9 +27,10 @@ public class TableAidsTests
             Assert.True(aids.YourTurn.ActiveInHierarchy);
 
             // What the robots would choose from the game's own stream as it stands, and its next draw.
-            var expected = level.Chooser(table.Table.State, table.World.Random.Copy()).RobotChooseCard(0);
+            var expected = level.Chooser(table.Table.State, table.World.Random.Copy(), TableSeats.PersonWith(0, level)).RobotChooseCard(0);
             var next = table.World.Random.Copy().Range(0, int.MaxValue);
             table.Host.PressKey(Key.H);
+            Assert.True(table.StepUntil(() => table.Table.UserCards.Any(c => c.isUp), 10), "no hint came back");
 
             var raised = Assert.Single(table.Table.UserCards, c => c.isUp);
             Assert.Same(expected, raised._card);
@@ -80,7 +81,7 @@ public class TableAidsTests
         using var table = new TableFixture(seed: 11, autoplay: true).Load();
         var aids = Aids(table);
         var reasons = new List<RobotReason>();
-        table.Table.State.CardPlayed += play => reasons.Add(play.Seat == 0 ? RobotReason.None : table.Table._robomove.LastReason);
+        table.Table.State.CardPlayed += play => reasons.Add(play.Seat == 0 ? RobotReason.None : table.Table._robomove!.LastReason);
         var tricks = 0;
         table.Table.State.TrickCollected += _ => tricks++;
         table.RunToDeal();

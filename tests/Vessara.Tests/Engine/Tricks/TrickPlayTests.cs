@@ -183,8 +183,8 @@ public class TrickPlayTests
     public void AChooserAnsweringWithAForeignCardIsMended()
     {
         using var table = new TableFixture(seed: 6, autoplay: true).Load(t => t.First_Turn = 1);
-        var foreign = new ForeignHands(table.Table.State, seat: 1, TestCards.Cards("S10 F10"));
-        table.Table._robomove = new RobotMove(foreign, table.World.Random);
+        var foreign = TestCards.Cards("S10 F10");
+        table.Table.UseRobots((view, random) => new RobotMove(new ForeignHands(view, seat: 1, foreign), random));
         CARD? played = null;
         List<CARD>? handBefore = null;
         table.Table.State.CardPlayed += play =>
@@ -205,7 +205,7 @@ public class TrickPlayTests
     {
         using var table = new TableFixture(seed: 6, autoplay: true).Load(t => t.First_Turn = 0);
         var state = table.Table.State;
-        table.Table._robomove = new RobotMove(new ForeignHands(state, seat: 2, []), table.World.Random);
+        table.Table.UseRobots((view, random) => new RobotMove(new ForeignHands(view, seat: 2, []), random));
         CARD? played = null;
         List<CARD>? handBefore = null;
         CardType led = default;
@@ -224,7 +224,7 @@ public class TrickPlayTests
     }
 
     /// <summary>A view of the table that shows one seat a hand it does not hold.</summary>
-    private sealed class ForeignHands(TableState real, int seat, List<CARD> hand) : IRobotTableView
+    private sealed class ForeignHands(IRobotTableView real, int seat, List<CARD> hand) : IRobotTableView
     {
         public List<CARD> HandOf(int s) => s == seat ? hand : real.HandOf(s);
         public List<CARD> TableCards => real.TableCards;

@@ -109,7 +109,8 @@ public sealed class KeyRoutingTests
 
         table.Host.PressKey(Key.Enter);
 
-        // The hint raised the card it advises; nothing was played.
+        // The hint raised the card it advises once worked out; nothing was played.
+        Assert.True(table.StepUntil(() => table.Table.UserCards.Any(c => c.isUp), 10), "no hint came back");
         Assert.Single(table.Table.UserCards, c => c.isUp);
         Assert.Empty(table.Table._DeckCARDCELLlist);
         Assert.True(table.Match.isMyTurn);

@@ -43,7 +43,7 @@ public sealed class PreferenceRowsTests
         shell.Host.FastForward(1.0);
         shell.TapButton(shell.Dashboard.Node, "PlayNow");
         Assert.True(shell.Host.RunUntil(() => shell.Scene == GameUtility.Scenes.Playing, 10));
-        Assert.IsNotType<RobotMove>(CardDistribution.Inst!.Robots);
+        Assert.IsNotType<RobotMove>(CardDistribution.Inst!.Robots.Chooser);
     }
 
     [Theory]
@@ -224,7 +224,7 @@ public sealed class PreferenceRowsTests
 
         Assert.Equal(SettingUI.RobotsNextMatchNote, settings.robotNote.Value);
         Assert.True(ShellWorld.Shown(settings.robotNote.Node));
-        Assert.IsType<RobotMove>(CardDistribution.Inst!.Robots);
+        Assert.IsType<RobotMove>(CardDistribution.Inst!.Robots.Chooser);
     }
 
     private sealed class FakeWindow : IWindowMode

@@ -26,19 +26,25 @@ public sealed class OpenCardSolver
     private int trump;
     private int ply;
     private int stopAtCards;
+    private long nodeLimit;
 
     /// <summary>Positions visited since the solver was made, for the benchmarks.</summary>
     public long Nodes { get; private set; }
+
+    /// <summary>Whether the searches since the last <see cref="Load"/> ran out of positions: their values are not to be used.</summary>
+    public bool OutOfBudget => Nodes >= nodeLimit;
 
     private int ToMove => (leader + trickCount) % Seats.Count;
 
     /// <summary>
     /// Sets up a deal: the four hands, the trump suit and the trick in progress (its leader and the
     /// cards already in it, in play order). With <paramref name="tricksAhead"/> the search looks that many
-    /// tricks ahead, the trick in progress counted, and estimates the rest; 0 searches to the end.
+    /// tricks ahead, the trick in progress counted, and estimates the rest; 0 searches to the end. The
+    /// searches that follow visit at most <paramref name="budget"/> positions between them.
     /// </summary>
-    public void Load(ReadOnlySpan<ulong> seatHands, int trumpSuit, int trickLeader, ReadOnlySpan<int> trickCards, int tricksAhead = 0)
+    public void Load(ReadOnlySpan<ulong> seatHands, int trumpSuit, int trickLeader, ReadOnlySpan<int> trickCards, int tricksAhead = 0, long budget = long.MaxValue)
     {
+        nodeLimit = budget == long.MaxValue ? long.MaxValue : Nodes + budget;
         seatHands[..Seats.Count].CopyTo(hands);
         trickCards.CopyTo(trick);
         trickCount = trickCards.Length;
@@ -78,6 +84,7 @@ public sealed class OpenCardSolver
     // Team A's points from the rest of the deal; a result at or below alpha is an upper bound, at or above beta a lower one.
     private int Search(int alpha, int beta)
     {
+        if (Nodes >= nodeLimit) return 0;
         Nodes++;
         ulong key = 0;
         if (trickCount == 0)
@@ -124,6 +131,7 @@ public sealed class OpenCardSolver
         }
         ply--;
 
+        if (Nodes >= nodeLimit) return 0;
         if (key != 0)
         {
             if (best <= alpha) StoreBound(key, 0, best);
@@ -215,6 +223,8 @@ public sealed class OpenCardSolver
         var legal = Legal();
         var gone = CardBits.Deck & ~(hands[0] | hands[1] | hands[2] | hands[3]);
         for (var i = 0; i < trickCount; i++) gone &= ~(1UL << trick[i]);
+        var high = trickCount > 0 ? TrickBits.WinningIndex(trick, trickCount, trump) : 0;
+        var partnerWins = trickCount > 0 && (trickCount - high) % 2 == 0;
 
         var count = 0;
         var kept = -1;
@@ -227,7 +237,7 @@ public sealed class OpenCardSolver
                 if (kept >= 0 && CardBits.SuitOf(kept) == CardBits.SuitOf(card) && Between(kept, card, gone)) continue;
                 kept = card;
             }
-            var score = Score(card);
+            var score = Score(card, trick[high], partnerWins);
             var at = count++;
             while (at > 0 && scores[at - 1] < score)
             {
@@ -248,17 +258,15 @@ public sealed class OpenCardSolver
     }
 
     // Lead high plain cards; win cheaply; give points to a winning partner; otherwise throw the least.
-    private int Score(int card)
+    private int Score(int card, int winning, bool partnerWins)
     {
         var value = CardBits.ValueOf(card);
         var points = CardBits.PointsOf(card);
         var isTrump = CardBits.SuitOf(card) == trump;
         if (trickCount == 0) return value * 2 - (isTrump ? 15 : 0);
 
-        var high = TrickBits.WinningIndex(trick, trickCount, trump);
-        var partnerWins = (trickCount - high) % 2 == 0;
         if (partnerWins) return points * 4 - value - (isTrump ? 20 : 0);
-        if (TrickBits.Beats(card, trick[high], trump)) return 100 + points * 2 - value - (isTrump ? 10 : 0);
+        if (TrickBits.Beats(card, winning, trump)) return 100 + points * 2 - value - (isTrump ? 10 : 0);
         return -points * 4 - value;
     }
 }

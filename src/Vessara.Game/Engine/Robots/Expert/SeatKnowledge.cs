@@ -3,11 +3,13 @@ namespace Vessara.Game.Engine;
 /// <summary>
 /// What one seat knows of the deal, as bit sets: its own hand, every card seen, how many cards each
 /// seat still holds, the suits each seat showed void in by not following, and the trump card while its
-/// holder keeps it. Read again before every decision into the same instance.
+/// holder keeps it, and the plays in order. Read again before every decision into the same instance.
 /// </summary>
 public sealed class SeatKnowledge
 {
     private readonly int[] trickCards = new int[Seats.Count];
+    private readonly int[] playCards = new int[CardBits.DeckSize];
+    private readonly int[] playSeats = new int[CardBits.DeckSize];
     private readonly int[] held = new int[Seats.Count];
     private readonly int[] voids = new int[Seats.Count];
 
@@ -37,6 +39,15 @@ public sealed class SeatKnowledge
     /// <summary>The suits <paramref name="seat"/> is known to lack, one bit per suit.</summary>
     public int Voids(int seat) => voids[seat];
 
+    /// <summary>Cards played in this deal, the trick in progress included.</summary>
+    public int PlayCount { get; private set; }
+
+    /// <summary>The cards played in order; play p belongs to the trick that starts at p - p % 4.</summary>
+    public ReadOnlySpan<int> PlayCards => playCards.AsSpan(0, PlayCount);
+
+    /// <summary>The seat of each play.</summary>
+    public ReadOnlySpan<int> PlaySeats => playSeats.AsSpan(0, PlayCount);
+
     public void Read(IRobotDealView view, int seat)
     {
         Seat = seat;
@@ -53,11 +64,14 @@ public sealed class SeatKnowledge
         for (var i = 0; i < plays.Count; i++)
         {
             var card = plays[i];
+            playCards[i] = CardBits.Index(card);
+            playSeats[i] = card._deckindex;
             held[card._deckindex]--;
             var led = plays[i - i % Seats.Count];
             if (card.card_type != led.card_type) voids[card._deckindex] |= 1 << (int)led.card_type;
         }
         held[seat] = hand.Count;
+        PlayCount = plays.Count;
 
         var table = view.TableCards;
         TrickCount = table.Count;

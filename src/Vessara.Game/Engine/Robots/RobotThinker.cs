@@ -1,0 +1,72 @@
+using Vessara.Runtime;
+
+namespace Vessara.Game.Engine;
+
+/// <summary>
+/// Works out a seat's card on the world's worker when the chooser thinks long, so a long search never holds a
+/// frame; rules that answer at once answer in place, by the same path. The chooser reads a
+/// snapshot of the deal taken when it is asked and draws what the given stream would draw next, each draw
+/// noted: the table moves the stream past them when it plays the card (<see cref="MoveOn"/>), so a seed
+/// replays the same game; a hint lets them go (<see cref="Release"/>), so asking changes nothing that follows.
+/// One question at a time.
+/// </summary>
+public sealed class RobotThinker
+{
+    private readonly Component owner;
+    private readonly IRobotDealView table;
+    private readonly TableSnapshot snapshot = new();
+    private readonly RecordedDraws draws = new();
+
+    public RobotThinker(Component owner, IRobotDealView table, Func<IRobotDealView, IRandomSource, IRobotChooser> chooser)
+    {
+        this.owner = owner;
+        this.table = table;
+        Chooser = chooser(snapshot, draws);
+    }
+
+    /// <summary>The chooser that does the thinking; it sees only the snapshot.</summary>
+    public IRobotChooser Chooser { get; }
+
+    /// <summary>From a question until its answer was moved on from or released.</summary>
+    public bool IsThinking { get; private set; }
+
+    /// <summary>
+    /// Starts working out <paramref name="seat"/>'s card from the table as it stands, drawing from
+    /// <paramref name="copy"/>, a copy of the stream where the card's draws belong. <paramref name="answered"/> gets, on the main thread, the
+    /// table's own card, or null when the chooser failed. False, and nothing
+    /// asked, while an earlier question is still open. The answer may be a card that has left the hand since,
+    /// or one that may not be played: the table checks it.
+    /// </summary>
+    public bool Think(int seat, IRandomSource copy, Action<CARD?> answered)
+    {
+        if (IsThinking) return false;
+        IsThinking = true;
+        snapshot.Take(table);
+        draws.Start(copy);
+        if (!Chooser.ThinksLong)
+        {
+            // Rules that answer at once are asked in place, by the same snapshot and noted draws.
+            answered(snapshot.Original(Chooser.RobotChooseCard(seat)));
+            return true;
+        }
+        owner.RunInBackground(
+            _ => Chooser.RobotChooseCard(seat),
+            card => answered(snapshot.Original(card)),
+            failure =>
+            {
+                owner.World.Log.Error($"Seat {seat}'s robot failed to choose a card: {failure}");
+                answered(null);
+            });
+        return true;
+    }
+
+    /// <summary>Moves <paramref name="stream"/> past what the last answer drew; the next question may be asked.</summary>
+    public void MoveOn(IRandomSource stream)
+    {
+        draws.ReplayOn(stream);
+        IsThinking = false;
+    }
+
+    /// <summary>Lets the last answer's draws go; the next question may be asked.</summary>
+    public void Release() => IsThinking = false;
+}
