@@ -23,7 +23,6 @@ public class DealPosteriorTests
         var known = new SeatKnowledge();
         known.Read(table, seat);
         var deals = new ulong[Count * Seats.Count];
-        var played = CardBits.MaskOf(table.DealPlays);
 
         var drawn = new DealPosterior(Count).Draw(known, TableSeats.Teams(others, others), new SeededRandom(seed), Count, deals);
 
@@ -31,18 +30,7 @@ public class DealPosteriorTests
         for (var d = 0; d < drawn; d++)
         {
             var hands = deals.AsSpan(d * Seats.Count, Seats.Count);
-            Assert.Equal(known.Hand, hands[seat]);
-            var all = 0UL;
-            for (var s = 0; s < Seats.Count; s++)
-            {
-                Assert.Equal(0UL, all & hands[s]);
-                all |= hands[s];
-                Assert.Equal(table.HandOf(s).Count, BitOperations.PopCount(hands[s]));
-                for (var suit = 0; suit < 4; suit++)
-                    if ((known.Voids(s) & (1 << suit)) != 0) Assert.Equal(0UL, hands[s] & CardBits.SuitMask(suit));
-            }
-            Assert.Equal(CardBits.Deck & ~played, all);
-            if (known.PinnedCard >= 0) Assert.NotEqual(0UL, hands[known.PinnedSeat] & (1UL << known.PinnedCard));
+            DealFit.AssertFits(table, seat, known, hands);
         }
     }
 

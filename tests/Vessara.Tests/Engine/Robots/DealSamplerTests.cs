@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vessara.Tests.Engine.Robots;
 
 /// <summary>Sampled deals must fit everything the seat saw: no card twice, no card to a seat void in its suit.</summary>
@@ -20,24 +18,11 @@ public class DealSamplerTests
         var sampler = new DealSampler();
         var random = new SeededRandom(seed);
         var hands = new ulong[Seats.Count];
-        var played = CardBits.MaskOf(table.DealPlays);
 
         for (var sample = 0; sample < 200; sample++)
         {
             Assert.True(sampler.Deal(known, random, hands));
-            Assert.Equal(known.Hand, hands[seat]);
-            var all = 0UL;
-            for (var s = 0; s < Seats.Count; s++)
-            {
-                Assert.Equal(0UL, all & hands[s]);
-                all |= hands[s];
-                Assert.Equal(table.HandOf(s).Count, BitOperations.PopCount(hands[s]));
-                for (var suit = 0; suit < 4; suit++)
-                    if ((known.Voids(s) & (1 << suit)) != 0) Assert.Equal(0UL, hands[s] & CardBits.SuitMask(suit));
-            }
-            Assert.Equal(0UL, all & played);
-            Assert.Equal(CardBits.Deck & ~played, all);
-            if (known.PinnedCard >= 0) Assert.NotEqual(0UL, hands[known.PinnedSeat] & (1UL << known.PinnedCard));
+            DealFit.AssertFits(table, seat, known, hands);
         }
     }
 
