@@ -4,9 +4,8 @@ namespace Vessara.Game.Engine;
 
 /// <summary>
 /// Works out a seat's card on the world's worker when the chooser thinks long, so a long search never holds a
-/// frame; rules that answer at once answer in place, by the same path. The chooser reads a
-/// snapshot of the deal taken when it is asked and draws what the given stream would draw next, each draw
-/// noted: the table moves the stream past them when it plays the card (<see cref="MoveOn"/>), so a seed
+/// frame; rules that answer at once answer in place, by the same path. The chooser reads a snapshot of the
+/// deal taken when it is asked and draws what the given stream would draw next, each draw noted: the table moves the stream past them when it plays the card (<see cref="MoveOn"/>), so a seed
 /// replays the same game; a hint lets them go (<see cref="Release"/>), so asking changes nothing that follows.
 /// One question at a time.
 /// </summary>
@@ -32,10 +31,10 @@ public sealed class RobotThinker
 
     /// <summary>
     /// Starts working out <paramref name="seat"/>'s card from the table as it stands, drawing from
-    /// <paramref name="copy"/>, a copy of the stream where the card's draws belong. <paramref name="answered"/> gets, on the main thread, the
-    /// table's own card, or null when the chooser failed. False, and nothing
-    /// asked, while an earlier question is still open. The answer may be a card that has left the hand since,
-    /// or one that may not be played: the table checks it.
+    /// <paramref name="copy"/>, a copy of the stream where the card's draws belong. <paramref name="answered"/>
+    /// gets, on the main thread, the table's own card, or null when the chooser failed; the card may have left
+    /// the hand since, or may not be played, so the table checks it. False, and nothing asked, while an
+    /// earlier question is still open.
     /// </summary>
     public bool Think(int seat, IRandomSource copy, Action<CARD?> answered)
     {
