@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vessara.Game.Engine;
-using Vessara.Game.Shell;
+using Vessara.Game.Simulation;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;
@@ -75,10 +75,7 @@ internal static class ExpertBenchmark
     // cards into it; returns the seat to decide.
     private static int ReachTrick(TableState table, RobotMove classic, int[] deck, int d, int trick)
     {
-        var random = new SeededRandom(d);
-        for (var i = 0; i < deck.Length; i++) deck[i] = i;
-        GameUtility.Shuffle(deck, random);
-        var seat = random.Range(0, Seats.Count);
+        var seat = SeededDeck.Shuffle(deck, new SeededRandom(d));
         table.DealOpen(deck, seat);
         var plays = (trick - 1) * Seats.Count + d % Seats.Count;
         for (var p = 0; p < plays; p++)

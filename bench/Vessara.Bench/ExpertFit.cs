@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vessara.Game.Engine;
-using Vessara.Game.Shell;
+using Vessara.Game.Simulation;
 using Vessara.Runtime;
 
 namespace Vessara.Bench;
@@ -84,10 +84,7 @@ internal static class ExpertFit
             var other = teamB.Chooser(table, random, seats);
             for (var d = first; d < first + count; d++)
             {
-                var shuffle = new SeededRandom(seed * 1_000_003 + d);
-                for (var i = 0; i < deck.Length; i++) deck[i] = i;
-                GameUtility.Shuffle(deck, shuffle);
-                var seat = shuffle.Range(0, Seats.Count);
+                var seat = SeededDeck.Shuffle(deck, new SeededRandom(seed * 1_000_003 + d));
                 table.DealOpen(deck, seat);
                 for (var p = 0; p < CardBits.DeckSize; p++)
                 {

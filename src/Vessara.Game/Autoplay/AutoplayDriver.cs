@@ -23,11 +23,9 @@ public sealed class AutoplayDriver : Component
     private DailyBonusStep bonusAnswered;
     private (CardDistribution? Table, int Deal, int Cards) turnAnswered;
 
-    // The table whose robots are working out seat 0's card, and what they answered.
+    // The table whose robots are working out seat 0's card, and whether its pause is over.
     private CardDistribution? thinkingAt;
-    private bool answered;
     private bool playWhenAnswered;
-    private CARD? answer;
     private (CardDistribution? Table, int Deal) roundAnswered;
     private (CardDistribution? Table, int Deal) resultAnswered;
 
@@ -101,17 +99,14 @@ public sealed class AutoplayDriver : Component
     // question still in flight serves a turn asked again; its answer is never left behind by a new one.
     private void StartThinking(CardDistribution table)
     {
-        if (thinkingAt == table && !answered) return;
+        if (thinkingAt == table && !table.Robots.HasAnswer) return;
         if (thinkingAt == table) table.Robots.Release();
-        answered = false;
         playWhenAnswered = false;
         thinkingAt = table.Robots.Think(0, World.Random.Copy(), TakeTheAnswer) ? table : null;
     }
 
-    private void TakeTheAnswer(CARD? choice)
+    private void TakeTheAnswer()
     {
-        answer = choice;
-        answered = true;
         if (playWhenAnswered) PlayACard();
     }
 
@@ -119,7 +114,7 @@ public sealed class AutoplayDriver : Component
     private void PlayACard()
     {
         if (thinkingAt is not { } table || table != CardDistribution.Inst) return;
-        if (!answered)
+        if (!table.Robots.HasAnswer)
         {
             playWhenAnswered = true;
             return;
@@ -131,7 +126,7 @@ public sealed class AutoplayDriver : Component
             return;
         }
         table.Robots.MoveOn(World.Random);
-        PlayTheAnswer(table, answer);
+        PlayTheAnswer(table, table.Robots.Answer);
     }
 
     /// <summary>Plays <paramref name="choice"/>, or the first card the hand lets be played.</summary>

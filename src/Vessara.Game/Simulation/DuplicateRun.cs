@@ -1,5 +1,4 @@
 using Vessara.Game.Engine;
-using Vessara.Game.Shell;
 using Vessara.Runtime;
 
 namespace Vessara.Game.Simulation;
@@ -84,10 +83,7 @@ public sealed class DuplicateRun
     // The deal's cards into deck, by the game's own shuffle; returns the seat that leads it.
     private int Shuffle(int seed)
     {
-        var random = new SeededRandom(seed);
-        for (var i = 0; i < deck.Length; i++) deck[i] = i;
-        GameUtility.Shuffle(deck, random);
-        return random.Range(0, Seats.Count);
+        return SeededDeck.Shuffle(deck, new SeededRandom(seed));
     }
 
     // Seat s+1 gets what seat s was dealt.

@@ -26,6 +26,19 @@ public sealed class CARD
         card_value = ValueOf(card_name);
     }
 
+    /// <summary>Takes every value of <paramref name="other"/> but its face, which a copy for thinking never shows.</summary>
+    public void CopyFrom(CARD other)
+    {
+        card_sprite = null;
+        card_Index = other.card_Index;
+        card_name = other.card_name;
+        card_value = other.card_value;
+        card_play_value = other.card_play_value;
+        card_type = other.card_type;
+        isHigh = other.isHigh;
+        _deckindex = other._deckindex;
+    }
+
     /// <summary>The suit letter then the value, as the logs write cards: "S10".</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{card_type}{card_value}");
 

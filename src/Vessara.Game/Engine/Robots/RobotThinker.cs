@@ -29,34 +29,51 @@ public sealed class RobotThinker
     /// <summary>From a question until its answer was moved on from or released.</summary>
     public bool IsThinking { get; private set; }
 
+    /// <summary>The open question's answer has come back.</summary>
+    public bool HasAnswer { get; private set; }
+
+    /// <summary>
+    /// The table's own card that answered, or null when the chooser failed; it may have left the hand since,
+    /// or may not be played, so the table checks it.
+    /// </summary>
+    public CARD? Answer { get; private set; }
+
     /// <summary>
     /// Starts working out <paramref name="seat"/>'s card from the table as it stands, drawing from
-    /// <paramref name="copy"/>, a copy of the stream where the card's draws belong. <paramref name="answered"/>
-    /// gets, on the main thread, the table's own card, or null when the chooser failed; the card may have left
-    /// the hand since, or may not be played, so the table checks it. False, and nothing asked, while an
-    /// earlier question is still open.
+    /// <paramref name="copy"/>, a copy of the stream where the card's draws belong; once the
+    /// <see cref="Answer"/> is in, <paramref name="answered"/> hears of it on the main thread. False, and
+    /// nothing asked, while an earlier question is still open.
     /// </summary>
-    public bool Think(int seat, IRandomSource copy, Action<CARD?> answered)
+    public bool Think(int seat, IRandomSource copy, Action? answered = null)
     {
         if (IsThinking) return false;
         IsThinking = true;
+        HasAnswer = false;
+        Answer = null;
         snapshot.Take(table);
         draws.Start(copy);
         if (!Chooser.ThinksLong)
         {
             // Rules that answer at once are asked in place, by the same snapshot and noted draws.
-            answered(snapshot.Original(Chooser.RobotChooseCard(seat)));
+            Take(Chooser.RobotChooseCard(seat), answered);
             return true;
         }
         owner.RunInBackground(
             _ => Chooser.RobotChooseCard(seat),
-            card => answered(snapshot.Original(card)),
+            card => Take(card, answered),
             failure =>
             {
                 owner.World.Log.Error($"Seat {seat}'s robot failed to choose a card: {failure}");
-                answered(null);
+                Take(null, answered);
             });
         return true;
+    }
+
+    private void Take(CARD? chosen, Action? answered)
+    {
+        Answer = snapshot.Original(chosen);
+        HasAnswer = true;
+        answered?.Invoke();
     }
 
     /// <summary>Moves <paramref name="stream"/> past what the last answer drew; the next question may be asked.</summary>

@@ -73,14 +73,7 @@ public sealed class TableSnapshot : IRobotDealView
             originals[used] = card;
         }
         copy = spare[used++];
-        copy.card_sprite = null;
-        copy.card_Index = card.card_Index;
-        copy.card_name = card.card_name;
-        copy.card_value = card.card_value;
-        copy.card_play_value = card.card_play_value;
-        copy.card_type = card.card_type;
-        copy.isHigh = card.isHigh;
-        copy._deckindex = card._deckindex;
+        copy.CopyFrom(card);
         copies.Add(card, copy);
         return copy;
     }

@@ -32,14 +32,14 @@ public sealed partial class CardDistribution
             var thinking = State.HandOf(seat).Count > 0 && StartThinking(seat);
             yield return Pace.RobotThinkWait;
             isMyTurn = false;
-            while (thinking && !robotAnswered) yield return null;
+            while (thinking && !Robots.HasAnswer) yield return null;
             if (_DeckCardlist.Count > 3)
             {
                 if (thinking) Robots.Release();
                 yield break;
             }
             if (thinking) Robots.MoveOn(World.Random);
-            RobotThrowCard(seat, robotAnswer);
+            RobotThrowCard(seat, thinking ? Robots.Answer : null);
         }
         else if (n == 4)
         {
@@ -66,15 +66,7 @@ public sealed partial class CardDistribution
     {
         var copy = World.Random.Copy();
         Pace.RobotThinkWait.Draw(copy);
-        robotAnswered = false;
-        robotAnswer = null;
-        return Robots.Think(seat, copy, TakeRobotAnswer);
-    }
-
-    private void TakeRobotAnswer(CARD? card)
-    {
-        robotAnswer = card;
-        robotAnswered = true;
+        return Robots.Think(seat, copy);
     }
 
     /// <summary>Completion of a played card's flight: the next seat's turn.</summary>

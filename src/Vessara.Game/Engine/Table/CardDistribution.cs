@@ -40,10 +40,6 @@ public sealed partial class CardDistribution : Component
     /// <summary>Works out the card the robots would play from the human's seat, for the hint.</summary>
     public RobotThinker Advisor { get; private set; } = null!;
 
-    // The robot's answer to the question of the turn in progress.
-    private CARD? robotAnswer;
-    private bool robotAnswered;
-
     /// <summary>Raised when the human touches a card; every card view of the hand listens while active.</summary>
     public event Action<CARD>? OnCardMove;
 

@@ -109,9 +109,10 @@ public sealed class TableAids : Component, IKeyActionHandler
         table.Advisor.Think(0, World.Random.Copy(), RaiseHint);
     }
 
-    private void RaiseHint(CARD? choice)
+    private void RaiseHint()
     {
         if (table is null) return;
+        var choice = table.Advisor.Answer;
         table.Advisor.Release();
         if (choice is null || PlayingScript.Inst is not { isMyTurn: true }) return;
         foreach (var cell in table.UserCards)

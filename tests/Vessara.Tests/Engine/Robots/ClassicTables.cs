@@ -7,9 +7,8 @@ internal static class ClassicTables
     public static int Reach(TableState table, int seed, int plays)
     {
         var random = new SeededRandom(seed);
-        var deck = Enumerable.Range(0, CardBits.DeckSize).ToArray();
-        GameUtility.Shuffle(deck, random);
-        var seat = random.Range(0, Seats.Count);
+        var deck = new int[CardBits.DeckSize];
+        var seat = SeededDeck.Shuffle(deck, random);
         table.DealOpen(deck, seat);
         var classic = new RobotMove(table, random);
         for (var p = 0; p < plays; p++)
